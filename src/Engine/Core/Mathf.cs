@@ -1,0 +1,36 @@
+namespace CornerGrocer.Engine;
+
+/// <summary>Float helpers in degrees, the unit every authored angle uses.</summary>
+public static class Mathf
+{
+    public const float Deg2Rad = MathF.PI / 180f;
+    public const float Rad2Deg = 180f / MathF.PI;
+
+    public static float Clamp(float value, float min, float max) => value < min ? min : value > max ? max : value;
+    public static int Clamp(int value, int min, int max) => value < min ? min : value > max ? max : value;
+    public static float Clamp01(float value) => Clamp(value, 0f, 1f);
+    public static float Lerp(float a, float b, float t) => a + (b - a) * Clamp01(t);
+    public static float LerpUnclamped(float a, float b, float t) => a + (b - a) * t;
+    public static float InverseLerp(float a, float b, float value) => a == b ? 0f : Clamp01((value - a) / (b - a));
+
+    public static float MoveTowards(float current, float target, float maxDelta) =>
+        MathF.Abs(target - current) <= maxDelta ? target : current + MathF.Sign(target - current) * maxDelta;
+
+    /// <summary>An angle folded into (-180, 180].</summary>
+    public static float WrapAngle(float degrees)
+    {
+        degrees %= 360f;
+        if (degrees > 180f) degrees -= 360f;
+        if (degrees <= -180f) degrees += 360f;
+        return degrees;
+    }
+
+    public static bool Approximately(float a, float b, float tolerance = 1e-5f) => MathF.Abs(a - b) <= tolerance;
+
+    public static Vector3 MoveTowards(Vector3 current, Vector3 target, float maxDistance)
+    {
+        var delta = target - current;
+        var distance = delta.Length();
+        return distance <= maxDistance || distance == 0f ? target : current + delta / distance * maxDistance;
+    }
+}

@@ -1,0 +1,8 @@
+namespace CornerGrocer.Engine;
+
+public enum PointerButton
+{
+    Primary,
+    Secondary,
+    Middle,
+}

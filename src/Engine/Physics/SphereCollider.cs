@@ -1,0 +1,18 @@
+namespace CornerGrocer.Engine;
+
+/// <summary>A sphere volume; its radius grows with the largest axis of its object's scale.</summary>
+public sealed class SphereCollider : Collider
+{
+    public float Radius { get; set; } = 0.5f;
+
+    public float WorldRadius
+    {
+        get
+        {
+            var s = Transform.LossyScale;
+            return Radius * MathF.Max(MathF.Abs(s.X), MathF.Max(MathF.Abs(s.Y), MathF.Abs(s.Z)));
+        }
+    }
+
+    public override Bounds Bounds => new(Transform.TransformPoint(Center), new Vector3(WorldRadius));
+}

@@ -1,0 +1,13 @@
+namespace CornerGrocer.Engine;
+
+/// <summary>The application around the running host: its data folder and quitting.</summary>
+public static class Application
+{
+    /// <summary>The folder where saves, preferences and the developer log live.</summary>
+    public static string PersistentDataPath => GameHost.RequireCurrent().DataFolder;
+
+    public static bool IsHeadless => GameHost.RequireCurrent().IsHeadless;
+
+    /// <summary>Asks the application to quit at the end of this frame; the quit notifications run first.</summary>
+    public static void Quit() => GameHost.RequireCurrent().RequestQuit();
+}
