@@ -8,7 +8,14 @@ namespace CornerGrocer.Desktop.Rendering;
 /// </summary>
 internal sealed class Fonts : IDisposable
 {
-    private static readonly int[] Sizes = [14, 20, 28, 40, 56, 80];
+    private static readonly int[] Sizes = [14, 20, 28, 40, 56, 80, 120];
+
+    // Printable ASCII, Latin-1 letters and the punctuation texts use; other characters show as '?'.
+    private static readonly int[] Codepoints =
+    [
+        .. Enumerable.Range(32, 95), .. Enumerable.Range(160, 96),
+        0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193, 0x2713,
+    ];
     private static readonly string[] KnownPaths =
     [
         "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
@@ -32,7 +39,7 @@ internal sealed class Fonts : IDisposable
         }
         foreach (var size in Sizes)
         {
-            var font = Raylib.LoadFontEx(path, size, null, 0);
+            var font = Raylib.LoadFontEx(path, size, Codepoints, Codepoints.Length);
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
             loaded.Add((size, font));
         }

@@ -6,5 +6,7 @@ internal static class RenderPasses
     public static List<IRenderPass> Create() =>
     [
         new ShapePass(),
+        new UiWorldTextPass(),
+        new UiPass(),
     ];
 }
