@@ -17,20 +17,13 @@ internal sealed class GameWindow : IDisposable
         this.options = options;
         host = new GameHost(new HostOptions
         {
-            DataFolder = options.DataFolder ?? DefaultDataFolder(),
+            DataFolder = options.DataFolder ?? DataFolders.Default(DesktopProgram.GameFolderName),
             IsHeadless = false,
             RethrowCallbackErrors = false,
             ScreenWidth = options.Width,
             ScreenHeight = options.Height,
         });
         host.Log.EchoToConsole = options.Verbose;
-    }
-
-    private static string DefaultDataFolder()
-    {
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        if (!string.IsNullOrEmpty(xdg)) return Path.Combine(xdg, DesktopProgram.GameFolderName);
-        return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), DesktopProgram.GameFolderName);
     }
 
     public int Run()
