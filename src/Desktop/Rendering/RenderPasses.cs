@@ -5,6 +5,9 @@ internal static class RenderPasses
 {
     public static List<IRenderPass> Create() =>
     [
+        new OutlinePass(),
         new ShapePass(),
+        new MarkerPass(),
+        new VideoPass(),
     ];
 }
