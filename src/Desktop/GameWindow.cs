@@ -30,6 +30,7 @@ internal sealed class GameWindow : IDisposable
     {
         if (!OpenWindow()) return 2;
         renderer = new Renderer(host);
+        Audio.RaylibAudioOutput.Install(host);
         host.LoadScene(options.Scene ?? GameModules.StartScene);
         if (!host.Scenes.Contains(host.ActiveSceneName))
         {
