@@ -1,4 +1,5 @@
 using CornerGrocer.Desktop.Demo;
+using CornerGrocer.Desktop.Showcase;
 
 namespace CornerGrocer.Desktop;
 
@@ -7,5 +8,9 @@ internal static class GameModules
 {
     public const string StartScene = DemoModule.SceneName;
 
-    public static void UseAll() => GameHost.UseModule(new DemoModule());
+    public static void UseAll()
+    {
+        GameHost.UseModule(new DemoModule());
+        GameHost.UseModule(new ShowcaseModule());
+    }
 }

@@ -17,7 +17,7 @@ internal sealed class GameWindow : IDisposable
         this.options = options;
         host = new GameHost(new HostOptions
         {
-            DataFolder = options.DataFolder ?? DefaultDataFolder(),
+            DataFolder = options.DataFolder ?? DataFolders.Default(DesktopProgram.GameFolderName),
             IsHeadless = false,
             RethrowCallbackErrors = false,
             ScreenWidth = options.Width,
@@ -26,17 +26,11 @@ internal sealed class GameWindow : IDisposable
         host.Log.EchoToConsole = options.Verbose;
     }
 
-    private static string DefaultDataFolder()
-    {
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        if (!string.IsNullOrEmpty(xdg)) return Path.Combine(xdg, DesktopProgram.GameFolderName);
-        return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), DesktopProgram.GameFolderName);
-    }
-
     public int Run()
     {
         if (!OpenWindow()) return 2;
         renderer = new Renderer(host);
+        Audio.RaylibAudioOutput.Install(host);
         host.LoadScene(options.Scene ?? GameModules.StartScene);
         if (!host.Scenes.Contains(host.ActiveSceneName))
         {

@@ -5,8 +5,11 @@ internal static class RenderPasses
 {
     public static List<IRenderPass> Create() =>
     [
+        new OutlinePass(),
         new ShapePass(),
         new UiWorldTextPass(),
+        new MarkerPass(),
+        new VideoPass(),
         new UiPass(),
     ];
 }
