@@ -15,7 +15,7 @@ public sealed class Animator : Component
     private bool[] bools = [];
     private LayerPlayback[] layers = [];
     private Dictionary<AnimationEvent, AnimationEventReceiver> receivers = [];
-    private Dictionary<TransformTrack, Transform?> trackTargets = [];
+    private Dictionary<ClipTrack, Transform?> trackTargets = [];
     private HashSet<string>? reportedMissing;
     private AnimationSystem? system;
 
@@ -186,8 +186,9 @@ public sealed class Animator : Component
         FireEvents(state, playback, generation, from, to, inclusive);
         if (playback.Generation != generation) return;
         var localTime = state.Loop ? (float)(to % state.Length) : (float)Math.Min(to, state.Length);
-        foreach (var track in state.Tracks)
-            if (TrackTarget(track) is { } target) track.Apply(target, localTime);
+        var tracks = state.Tracks;
+        for (var i = 0; i < tracks.Count; i++)
+            if (TrackTarget(tracks[i]) is { } target) tracks[i].Apply(target, localTime);
     }
 
     private void TakeTransition(AnimatorLayer layer, LayerPlayback playback)
@@ -195,9 +196,10 @@ public sealed class Animator : Component
         var chosen = FirstPassing(layer.AnyStateTransitions, playback) ?? FirstPassing(playback.State!.Transitions, playback);
         playback.CheckedNormalizedTime = playback.NormalizedTime;
         if (chosen is null) return;
-        foreach (var condition in chosen.Conditions)
+        var conditions = chosen.Conditions;
+        for (var c = 0; c < conditions.Count; c++)
         {
-            var i = controller!.IndexOfParameter(condition.Parameter);
+            var i = controller!.IndexOfParameter(conditions[c].Parameter);
             if (controller.Parameters[i].Type == AnimatorParameterType.Trigger) bools[i] = false;
         }
         playback.Enter(chosen.Destination, 0);
@@ -225,8 +227,10 @@ public sealed class Animator : Component
 
     private bool ConditionsHold(AnimatorTransition transition)
     {
-        foreach (var condition in transition.Conditions)
+        var conditions = transition.Conditions;
+        for (var c = 0; c < conditions.Count; c++)
         {
+            var condition = conditions[c];
             var i = controller!.IndexOfParameter(condition.Parameter);
             if (i < 0) return false;
             var holds = condition.Mode switch
@@ -276,7 +280,7 @@ public sealed class Animator : Component
         receiver.Fire(e.Argument, GameHost.RequireCurrent());
     }
 
-    private Transform? TrackTarget(TransformTrack track)
+    private Transform? TrackTarget(ClipTrack track)
     {
         if (trackTargets.TryGetValue(track, out var target)) return target;
         target = track.TargetPath.Length == 0 ? Transform : Transform.Find(track.TargetPath);

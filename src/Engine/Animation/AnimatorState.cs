@@ -7,7 +7,7 @@ namespace CornerGrocer.Engine;
 public sealed class AnimatorState
 {
     private readonly List<AnimationEvent> events = [];
-    private readonly List<TransformTrack> tracks = [];
+    private readonly List<ClipTrack> tracks = [];
     private readonly List<AnimatorTransition> transitions = [];
 
     internal AnimatorState(AnimatorLayer layer, string name, float length, bool loop)
@@ -33,7 +33,7 @@ public sealed class AnimatorState
     /// <summary>Events in time order.</summary>
     public IReadOnlyList<AnimationEvent> Events => events;
 
-    public IReadOnlyList<TransformTrack> Tracks => tracks;
+    public IReadOnlyList<ClipTrack> Tracks => tracks;
 
     public IReadOnlyList<AnimatorTransition> Transitions => transitions;
 
@@ -55,9 +55,9 @@ public sealed class AnimatorState
     }
 
     /// <summary>A track driving <paramref name="property"/> of the child at <paramref name="targetPath"/> ("" for the object itself).</summary>
-    public TransformTrack AddTrack(string targetPath, TransformTrackProperty property)
+    public ClipTrack AddTrack(string targetPath, ClipTrackProperty property)
     {
-        var track = new TransformTrack(targetPath, property);
+        var track = new ClipTrack(targetPath, property);
         tracks.Add(track);
         return track;
     }

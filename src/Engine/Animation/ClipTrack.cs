@@ -5,11 +5,11 @@ namespace CornerGrocer.Engine;
 /// path ("Lid", "Body/Arm"). Between keys the value is interpolated linearly (rotations spherically); before
 /// the first key and after the last the end keys hold.
 /// </summary>
-public sealed class TransformTrack
+public sealed class ClipTrack
 {
     private readonly List<(float Time, Vector3 Value)> keys = [];
 
-    internal TransformTrack(string targetPath, TransformTrackProperty property)
+    internal ClipTrack(string targetPath, ClipTrackProperty property)
     {
         TargetPath = targetPath;
         Property = property;
@@ -18,12 +18,12 @@ public sealed class TransformTrack
     /// <summary>Path of the driven child below the animator's object; empty for the object itself.</summary>
     public string TargetPath { get; }
 
-    public TransformTrackProperty Property { get; }
+    public ClipTrackProperty Property { get; }
 
     public int KeyCount => keys.Count;
 
     /// <summary>Adds a key at <paramref name="time"/> seconds; keys may come in any order.</summary>
-    public TransformTrack Key(float time, Vector3 value)
+    public ClipTrack Key(float time, Vector3 value)
     {
         var index = keys.Count;
         while (index > 0 && keys[index - 1].Time > time) index--;
@@ -41,13 +41,13 @@ public sealed class TransformTrack
         var t = toTime > fromTime ? Mathf.Clamp01((time - fromTime) / (toTime - fromTime)) : 1f;
         switch (Property)
         {
-            case TransformTrackProperty.LocalPosition:
+            case ClipTrackProperty.LocalPosition:
                 target.LocalPosition = Vector3.Lerp(from, to, t);
                 break;
-            case TransformTrackProperty.LocalRotation:
+            case ClipTrackProperty.LocalRotation:
                 target.LocalRotation = Quaternion.Slerp(Rotations.Euler(from), Rotations.Euler(to), t);
                 break;
-            case TransformTrackProperty.LocalScale:
+            case ClipTrackProperty.LocalScale:
                 target.LocalScale = Vector3.Lerp(from, to, t);
                 break;
         }

@@ -1,6 +1,6 @@
 namespace CornerGrocer.Engine.Tests.Animation;
 
-public sealed class TransformTrackTests
+public sealed class ClipTrackTests
 {
     [Fact]
     public void A_track_moves_a_named_child_over_the_state_and_holds_the_last_key()
@@ -8,8 +8,8 @@ public sealed class TransformTrackTests
         var controller = new AnimatorController("Box");
         controller.AddState("Closed", 0.1f);
         var open = controller.AddState("OpenBox", 0.5f);
-        open.AddTrack("Lid", TransformTrackProperty.LocalRotation).Key(0f, Vector3.Zero).Key(0.5f, new Vector3(-90f, 0f, 0f));
-        open.AddTrack("Lid", TransformTrackProperty.LocalPosition).Key(0f, new Vector3(0f, 0.5f, 0f)).Key(0.5f, new Vector3(0f, 0.7f, 0f));
+        open.AddTrack("Lid", ClipTrackProperty.LocalRotation).Key(0f, Vector3.Zero).Key(0.5f, new Vector3(-90f, 0f, 0f));
+        open.AddTrack("Lid", ClipTrackProperty.LocalPosition).Key(0f, new Vector3(0f, 0.5f, 0f)).Key(0.5f, new Vector3(0f, 0.7f, 0f));
         using var f = new AnimatorFixture(controller);
         var lid = new GameObject("Lid", f.Object.Transform).Transform;
         lid.LocalPosition = new Vector3(0f, 0.5f, 0f);
@@ -30,7 +30,7 @@ public sealed class TransformTrackTests
     {
         var controller = new AnimatorController("Shelf");
         controller.AddState("Hidden", 0.1f);
-        controller.AddState("FurnitureBuy", 1f).AddTrack("", TransformTrackProperty.LocalScale)
+        controller.AddState("FurnitureBuy", 1f).AddTrack("", ClipTrackProperty.LocalScale)
             .Key(0f, new Vector3(1f, 0f, 1f)).Key(1f, Vector3.One);
         using var f = new AnimatorFixture(controller);
         f.Animator.Play("FurnitureBuy");
