@@ -129,7 +129,13 @@ internal sealed class NavigationGrid
 
     public float FloorHeight(int index) => floorHeight[index];
 
-    public bool IsWalkable(int index, float radius) => index >= 0 && clearance[index] >= MathF.Min(radius, MaxClearance);
+    /// <summary>Every cell's clearance in metres; negative off the floors.</summary>
+    public ReadOnlySpan<float> Clearances => clearance;
+
+    public bool IsWalkable(int index, float radius) => index >= 0 && clearance[index] >= NeededClearance(radius);
+
+    /// <summary>The clearance a cell needs for an agent of <paramref name="radius"/>; never below 0, so off-floor cells never pass.</summary>
+    public static float NeededClearance(float radius) => Math.Clamp(radius, 0f, MaxClearance);
 
     public bool IsWalkable(Vector3 point, float radius) => IsWalkable(CellAt(point), radius);
 

@@ -10,8 +10,11 @@ internal sealed class PathFinder
     private const float Diagonal = 1.41421356f;
     private const int NearestSearchRings = 40;
 
-    private static readonly int[] NeighbourX = [1, -1, 0, 0, 1, 1, -1, -1];
-    private static readonly int[] NeighbourZ = [0, 0, 1, -1, 1, -1, 1, -1];
+    /// <summary>
+    /// The heuristic is weighted a little over the true distance: the search then heads for the goal instead of
+    /// widening round every obstacle, for paths at most this much longer, which string pulling straightens anyway.
+    /// </summary>
+    private const float HeuristicWeight = 1.2f;
 
     private NavigationGrid grid = NavigationGrid.Empty;
     private float[] cost = [];
@@ -68,34 +71,40 @@ internal sealed class PathFinder
             stamp = 1;
         }
         heapCount = 0;
-        Visit(startCell, -1, 0f);
-        Push(startCell, Heuristic(startCell, goalCell));
-        var best = startCell;
-        var bestHeuristic = Heuristic(startCell, goalCell);
         var width = grid.Width;
+        var goalX = goalCell % width;
+        var goalZ = goalCell / width;
+        var bestHeuristic = Heuristic(startCell % width, startCell / width, goalX, goalZ);
+        Visit(startCell, -1, 0f);
+        Push(startCell, bestHeuristic);
+        var best = startCell;
+        var clearance = grid.Clearances;
+        var needed = NavigationGrid.NeededClearance(radius);
+        // Straight neighbours first, then diagonals, each diagonal with the two straight ones it passes between.
+        Span<int> offsets = [1, -1, width, -width, width + 1, -width + 1, width - 1, -width - 1];
+        ReadOnlySpan<int> stepX = [1, -1, 0, 0, 1, 1, -1, -1];
+        ReadOnlySpan<int> stepZ = [0, 0, 1, -1, 1, -1, 1, -1];
         while (heapCount > 0)
         {
             var cell = Pop();
             if (closed[cell]) continue;
             closed[cell] = true;
             if (cell == goalCell) return cell;
-            var h = Heuristic(cell, goalCell);
-            if (h < bestHeuristic) (best, bestHeuristic) = (cell, h);
             var cx = cell % width;
             var cz = cell / width;
+            var h = Heuristic(cx, cz, goalX, goalZ);
+            if (h < bestHeuristic) (best, bestHeuristic) = (cell, h);
+            // Only walkable cells are expanded and the grid's outer ring never is, so every neighbour lies on the grid.
             for (var i = 0; i < 8; i++)
             {
-                var nx = cx + NeighbourX[i];
-                var nz = cz + NeighbourZ[i];
-                if (!grid.Contains(nx, nz)) continue;
-                var next = nz * width + nx;
-                if (!grid.IsWalkable(next, radius)) continue;
+                var next = cell + offsets[i];
+                if (clearance[next] < needed) continue;
                 // A diagonal step needs both cells beside it open, or it would clip the obstacle's corner.
-                if (i >= 4 && (!grid.IsWalkable(cz * width + nx, radius) || !grid.IsWalkable(nz * width + cx, radius))) continue;
+                if (i >= 4 && (clearance[cell + (i <= 5 ? 1 : -1)] < needed || clearance[cell + (i % 2 == 0 ? width : -width)] < needed)) continue;
                 var stepCost = cost[cell] + (i >= 4 ? Diagonal : 1f);
                 if (visitStamp[next] == stamp && (closed[next] || cost[next] <= stepCost)) continue;
                 Visit(next, cell, stepCost);
-                Push(next, stepCost + Heuristic(next, goalCell));
+                Push(next, stepCost + Heuristic(cx + stepX[i], cz + stepZ[i], goalX, goalZ));
             }
         }
         return best;
@@ -112,12 +121,12 @@ internal sealed class PathFinder
         cost[cell] = pathCost;
     }
 
-    /// <summary>Octile distance in cells: straight steps cost 1, diagonal ones √2.</summary>
-    private float Heuristic(int cell, int goal)
+    /// <summary>Octile distance in cells (straight steps cost 1, diagonal ones √2), weighted.</summary>
+    private static float Heuristic(int x, int z, int goalX, int goalZ)
     {
-        var dx = Math.Abs(cell % grid.Width - goal % grid.Width);
-        var dz = Math.Abs(cell / grid.Width - goal / grid.Width);
-        return Math.Max(dx, dz) + (Diagonal - 1f) * Math.Min(dx, dz);
+        var dx = Math.Abs(x - goalX);
+        var dz = Math.Abs(z - goalZ);
+        return (Math.Max(dx, dz) + (Diagonal - 1f) * Math.Min(dx, dz)) * HeuristicWeight;
     }
 
     private int TraceBack(int end)
@@ -132,19 +141,38 @@ internal sealed class PathFinder
         return length;
     }
 
+    /// <summary>
+    /// Keeps only the corners the agent must turn at. Corners can only be where the cell path turns, so only
+    /// those cells are tried: from the last corner, the farthest turn still in sight becomes the next corner.
+    /// </summary>
     private int PullString(Vector3 from, Vector3 to, int length, float radius, ref Vector3[] corners)
     {
         var count = 0;
         Add(ref corners, ref count, from);
         var anchor = from;
-        for (var i = 1; i < length; i++)
+        var anchorIndex = 0;
+        var visibleIndex = 0;
+        var i = 1;
+        while (i < length)
         {
-            var target = i == length - 1 ? to : grid.CellCenter(cellPath[i]);
-            if (grid.HasLineOfSight(anchor, target, radius)) continue;
-            anchor = grid.CellCenter(cellPath[i - 1]);
+            if (i < length - 1 && cellPath[i + 1] - cellPath[i] == cellPath[i] - cellPath[i - 1])
+            {
+                i++;
+                continue;
+            }
+            if (grid.HasLineOfSight(anchor, i == length - 1 ? to : grid.CellCenter(cellPath[i]), radius))
+            {
+                visibleIndex = i++;
+                continue;
+            }
+            // Nothing in sight since the last corner: the next cell always is, as the search only steps between open cells.
+            anchorIndex = visibleIndex > anchorIndex ? visibleIndex : anchorIndex + 1;
+            visibleIndex = anchorIndex;
+            anchor = grid.CellCenter(cellPath[anchorIndex]);
             Add(ref corners, ref count, anchor);
+            if (anchorIndex == length - 1) break;
         }
-        Add(ref corners, ref count, to);
+        if (corners[count - 1] != to) Add(ref corners, ref count, to);
         return count;
     }
 

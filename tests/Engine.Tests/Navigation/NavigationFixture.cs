@@ -30,6 +30,9 @@ public sealed class NavigationFixture : IDisposable
         return box;
     }
 
+    /// <summary>Whether a point stands inside a collider's footprint.</summary>
+    public static bool Inside(Bounds b, Vector3 p) => p.X > b.Min.X && p.X < b.Max.X && p.Z > b.Min.Z && p.Z < b.Max.Z;
+
     public static NavigationAgent Agent(Vector3 position, string name = "Agent")
     {
         var walker = new GameObject(name);
