@@ -4,19 +4,23 @@ namespace CornerGrocer.Engine;
 
 /// <summary>
 /// The methods one animation event calls on one animator's object, bound once to delegates so firing the
-/// event later costs no reflection and no allocation.
+/// event later costs no reflection and no allocation. A component added to the object afterwards makes the
+/// binding stale, so that it is made again and the new component is called too.
 /// </summary>
 internal sealed class AnimationEventReceiver
 {
     private readonly List<(Component Target, Delegate Call)> calls = [];
+    private int boundComponentCount;
 
     private AnimationEventReceiver() { }
 
     public bool IsEmpty => calls.Count == 0;
 
+    public bool IsStaleFor(GameObject obj) => obj.Components.Count != boundComponentCount;
+
     public static AnimationEventReceiver Bind(GameObject obj, AnimationEvent e)
     {
-        var receiver = new AnimationEventReceiver();
+        var receiver = new AnimationEventReceiver { boundComponentCount = obj.Components.Count };
         var argumentType = e.Argument.ParameterType;
         foreach (var component in obj.Components)
         {

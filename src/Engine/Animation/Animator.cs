@@ -270,11 +270,12 @@ public sealed class Animator : Component
 
     private void Fire(AnimationEvent e)
     {
-        if (!receivers.TryGetValue(e, out var receiver))
+        var known = receivers.TryGetValue(e, out var receiver);
+        if (!known || receiver!.IsStaleFor(GameObject))
         {
             receiver = AnimationEventReceiver.Bind(GameObject, e);
             receivers[e] = receiver;
-            if (receiver.IsEmpty)
+            if (!known && receiver.IsEmpty)
                 Log.Warning($"Animation event '{e.MethodName}' on '{GameObject.Name}' has no receiver: no component there has such a method");
         }
         receiver.Fire(e.Argument, GameHost.RequireCurrent());

@@ -90,4 +90,39 @@ public sealed class AnimationEventTests
         Assert.Equal("Idle", f.Animator.GetCurrentStateName());
         Assert.Equal(0, f.Recorder.Count("Hit"));
     }
+
+    [Fact]
+    public void A_clip_started_by_a_trigger_calls_its_events_in_order_once_per_trigger()
+    {
+        // As a put-down: the goods leave the hands part way through, and the clip reports its end.
+        var controller = new AnimatorController();
+        controller.AddTrigger("Drop");
+        var idle = controller.AddState("Idle", 1f, loop: true);
+        var putDown = controller.AddState("PutDown", 0.8f).AddEvent(0.8f, "Other").AddEvent(0.3f, "Hit");
+        controller.AddAnyStateTransition(putDown).When("Drop");
+        putDown.AddTransition(idle).AfterExitTime(1f);
+        using var f = new AnimatorFixture(controller);
+        f.Animator.SetTrigger("Drop");
+        f.Seconds(2f);
+        Assert.Equal(["Hit", "Other"], f.Recorder.Calls);
+        Assert.Equal("Idle", f.Animator.GetCurrentStateName());
+
+        f.Animator.SetTrigger("Drop");
+        f.Seconds(2f);
+        Assert.Equal(["Hit", "Other", "Hit", "Other"], f.Recorder.Calls);
+    }
+
+    [Fact]
+    public void A_component_added_after_an_event_first_fired_receives_it_from_then_on()
+    {
+        var controller = new AnimatorController();
+        controller.AddState("Loop", 0.5f, loop: true).AddEvent(0.25f, "Hit");
+        using var f = new AnimatorFixture(controller);
+        f.Seconds(0.4f);
+        Assert.Equal(1, f.Recorder.Count("Hit"));
+        var late = f.Object.AddComponent<EventRecorder>();
+        f.Seconds(0.5f);
+        Assert.Equal(2, f.Recorder.Count("Hit"));
+        Assert.Equal(1, late.Count("Hit"));
+    }
 }
