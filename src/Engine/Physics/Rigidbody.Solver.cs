@@ -7,8 +7,8 @@ public sealed partial class Rigidbody
     private const int SolverIterations = 8;
     private const float PenetrationSlop = 0.004f;
     private const float BounceThreshold = 1f;
-    private const float ContactTurnDamping = 2f;
-    private const int MaxSubsteps = 16;
+    private const float ContactTurnDamping = 8f;
+    private const int MaxSubsteps = 32;
 
     private static readonly Vector3[] BoxPoints = CreateBoxPoints();
 
@@ -67,7 +67,7 @@ public sealed partial class Rigidbody
         var smallest = shape.Kind == ShapeKind.Box
             ? MathF.Min(shape.HalfExtents.X, MathF.Min(shape.HalfExtents.Y, shape.HalfExtents.Z))
             : shape.Radius;
-        return MathF.Max(0.01f, smallest * 0.5f);
+        return Math.Clamp(smallest * 0.5f, 0.01f, 0.04f);
     }
 
     private void FindContacts(Collider own, List<Contact> contacts)
@@ -91,14 +91,14 @@ public sealed partial class Rigidbody
         }
     }
 
-    private static void BoxContacts(in WorldShape box, in WorldShape other, Collider otherCollider, List<Contact> contacts)
+    private void BoxContacts(in WorldShape box, in WorldShape other, Collider otherCollider, List<Contact> contacts)
     {
         // The body's corners and edge middles inside the other solid.
         foreach (var local in BoxPoints)
         {
             var point = box.ToWorld(local * box.HalfExtents);
             var inside = other.Kind == ShapeKind.Box
-                ? ShapeQueries.PointInBox(other, point, out var normal, out var depth)
+                ? ShapeQueries.PointInBox(other, point, out var normal, out var depth, PointVelocity(point - Transform.Position))
                 : ShapeQueries.PointInCapsule(other, point, out normal, out depth);
             if (inside) contacts.Add(new Contact { Point = point, Normal = normal, Depth = depth, Other = otherCollider });
         }
@@ -108,7 +108,7 @@ public sealed partial class Rigidbody
             for (var i = 0; i < 8; i++)
             {
                 var point = other.ToWorld(BoxPoints[i] * other.HalfExtents);
-                if (ShapeQueries.PointInBox(box, point, out var normal, out var depth))
+                if (ShapeQueries.PointInBox(box, point, out var normal, out var depth, -PointVelocity(point - Transform.Position)))
                     contacts.Add(new Contact { Point = point, Normal = -normal, Depth = depth, Other = otherCollider });
             }
             return;
@@ -117,11 +117,11 @@ public sealed partial class Rigidbody
         if (distance >= other.Radius) return;
         if (distance > 1e-6f)
             contacts.Add(new Contact { Point = onBox, Normal = (onBox - onAxis) / distance, Depth = other.Radius - distance, Other = otherCollider });
-        else if (ShapeQueries.PointInBox(box, onAxis, out var faceNormal, out var faceDepth))
+        else if (ShapeQueries.PointInBox(box, onAxis, out var faceNormal, out var faceDepth, -PointVelocity(onAxis - Transform.Position)))
             contacts.Add(new Contact { Point = onAxis, Normal = -faceNormal, Depth = faceDepth + other.Radius, Other = otherCollider });
     }
 
-    private static void CapsuleContacts(in WorldShape capsule, in WorldShape other, Collider otherCollider, List<Contact> contacts)
+    private void CapsuleContacts(in WorldShape capsule, in WorldShape other, Collider otherCollider, List<Contact> contacts)
     {
         if (other.Kind == ShapeKind.Capsule)
         {
@@ -137,7 +137,7 @@ public sealed partial class Rigidbody
         if (distance >= capsule.Radius) return;
         if (distance > 1e-6f)
             contacts.Add(new Contact { Point = onBox, Normal = (onAxis - onBox) / distance, Depth = capsule.Radius - distance, Other = otherCollider });
-        else if (ShapeQueries.PointInBox(other, onAxis, out var faceNormal, out var faceDepth))
+        else if (ShapeQueries.PointInBox(other, onAxis, out var faceNormal, out var faceDepth, PointVelocity(onAxis - Transform.Position)))
             contacts.Add(new Contact { Point = onAxis, Normal = faceNormal, Depth = faceDepth + capsule.Radius, Other = otherCollider });
     }
 

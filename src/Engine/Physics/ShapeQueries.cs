@@ -7,6 +7,7 @@ namespace CornerGrocer.Engine;
 internal static class ShapeQueries
 {
     private const float Epsilon = 1e-7f;
+    private const float FastPointSpeed = 2f;
 
     public static bool Raycast(in WorldShape shape, Vector3 origin, Vector3 direction, float maxDistance, out float distance, out Vector3 normal) =>
         shape.Kind == ShapeKind.Box
@@ -216,21 +217,48 @@ internal static class ShapeQueries
 
     private static float PointBoxDistanceSquared(Vector3 local, Vector3 h) => Vector3.DistanceSquared(local, Vector3.Clamp(local, -h, h));
 
-    /// <summary>How deep a point lies inside a box and which face to push it out through; false when outside.</summary>
-    public static bool PointInBox(in WorldShape box, Vector3 point, out Vector3 normal, out float depth)
+    /// <summary>
+    /// How deep a point lies inside a box and which face to push it out through; false when outside. A point
+    /// moving fast along <paramref name="motion"/> (units per second) came in through a face that looks against
+    /// the motion, so faces that look along it are passed over: a fast point deep in a thin wall goes back out
+    /// the way it came. Slow points take the nearest face, so resting contacts never flip.
+    /// </summary>
+    public static bool PointInBox(in WorldShape box, Vector3 point, out Vector3 normal, out float depth, Vector3 motion = default)
     {
         var p = box.ToLocal(point);
+        var speed = motion.Length();
+        var m = speed > FastPointSpeed ? Vector3.Transform(motion, Quaternion.Conjugate(box.Rotation)) / speed : Vector3.Zero;
         var h = box.HalfExtents;
         normal = default;
         depth = float.PositiveInfinity;
-        var axis = 0;
+        var axis = -1;
+        var sign = 1f;
+        var fallback = float.PositiveInfinity;
+        var fallbackAxis = 0;
+        var fallbackSign = 1f;
         for (var i = 0; i < 3; i++)
         {
-            var d = Component(h, i) - MathF.Abs(Component(p, i));
-            if (d < 0f) return false;
-            if (d < depth) { depth = d; axis = i; }
+            var pi = Component(p, i);
+            var hi = Component(h, i);
+            if (hi - MathF.Abs(pi) < 0f) return false;
+            var mi = Component(m, i);
+            for (var s = -1f; s <= 1f; s += 2f)
+            {
+                var d = hi - s * pi;
+                if (d < fallback) { fallback = d; fallbackAxis = i; fallbackSign = s; }
+                if (s * mi > 0.5f || d >= depth) continue;
+                depth = d;
+                axis = i;
+                sign = s;
+            }
         }
-        normal = box.DirectionToWorld(Axis(axis) * (Component(p, axis) >= 0f ? 1f : -1f));
+        if (axis < 0)
+        {
+            depth = fallback;
+            axis = fallbackAxis;
+            sign = fallbackSign;
+        }
+        normal = box.DirectionToWorld(Axis(axis) * sign);
         return true;
     }
 
