@@ -3,6 +3,9 @@ namespace CornerGrocer.Engine;
 public sealed partial class GameHost
 {
     private readonly List<HostSystem> systems = [];
+
+    // A system made during a frame must not shift the ones being ticked, so each stage ticks this snapshot.
+    private HostSystem[] ticking = [];
     private readonly Dictionary<Type, HostSystem> systemsByType = [];
 
     /// <summary>The service of type <typeparamref name="T"/>, created and put into the frame on first use.</summary>
@@ -13,6 +16,7 @@ public sealed partial class GameHost
         systemsByType[typeof(T)] = system;
         var index = systems.FindIndex(s => s.Stage > system.Stage || (s.Stage == system.Stage && s.Order > system.Order));
         systems.Insert(index < 0 ? systems.Count : index, system);
+        ticking = [.. systems];
         return system;
     }
 
@@ -56,11 +60,9 @@ public sealed partial class GameHost
 
     private void RunSystems(FrameStage stage)
     {
-        for (var i = 0; i < systems.Count; i++)
-        {
-            var system = systems[i];
+        var snapshot = ticking;
+        foreach (var system in snapshot)
             if (system.Stage == stage) system.Tick();
-        }
     }
 
     internal void NotifyDestroyed(GameObject obj)

@@ -1,6 +1,6 @@
 namespace CornerGrocer.Engine;
 
-/// <summary>The application around the running host: its data folder and quitting.</summary>
+/// <summary>The application around the running host: its data folder, quitting and web pages.</summary>
 public static class Application
 {
     /// <summary>The folder where saves, preferences and the developer log live.</summary>
@@ -10,4 +10,7 @@ public static class Application
 
     /// <summary>Asks the application to quit at the end of this frame; the quit notifications run first.</summary>
     public static void Quit() => GameHost.RequireCurrent().RequestQuit();
+
+    /// <summary>Opens an absolute http or https address in the system browser; anything else is refused with a log line.</summary>
+    public static void OpenUrl(string url) => GameHost.RequireCurrent().WebPages.Open(url);
 }

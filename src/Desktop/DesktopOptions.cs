@@ -1,0 +1,90 @@
+using System.Globalization;
+
+namespace CornerGrocer.Desktop;
+
+/// <summary>The desktop program's command line.</summary>
+internal sealed record DesktopOptions
+{
+    public string? DataFolder { get; init; }
+    public bool? Fullscreen { get; init; }
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+    public string? Scene { get; init; }
+    public int? Frames { get; init; }
+    public string? Screenshot { get; init; }
+    public bool Verbose { get; init; }
+    public bool Dev { get; init; }
+
+    public const string Usage = """
+        Usage: CornerGrocer.Desktop [options]
+          --data-dir DIR     keep saves and the developer log in DIR
+          --windowed         start in a window (the default)
+          --fullscreen       start full screen (F11 switches at any time)
+          --size WxH         window size in pixels, e.g. 1600x900
+          --scene NAME       start in the scene NAME instead of the main menu
+          --frames N         quit after N frames
+          --screenshot FILE  write the last frame to FILE as PNG before quitting
+          --dev              development keys (see the README)
+          --verbose          echo the developer log to the terminal
+          --help             show this text
+        """;
+
+    /// <summary>The options, or the one-line reason they could not be read.</summary>
+    public static (DesktopOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
+    {
+        var options = new DesktopOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string? Value() => i + 1 < args.Count ? args[++i] : null;
+            switch (arg)
+            {
+                case "--data-dir":
+                    if (Value() is not { Length: > 0 } dir) return (null, "--data-dir needs a folder");
+                    options = options with { DataFolder = dir };
+                    break;
+                case "--windowed":
+                    options = options with { Fullscreen = false };
+                    break;
+                case "--fullscreen":
+                    options = options with { Fullscreen = true };
+                    break;
+                case "--size":
+                    if (ParseSize(Value()) is not { } size) return (null, "--size needs WIDTHxHEIGHT, each from 320 to 7680, e.g. 1280x720");
+                    options = options with { Width = size.Width, Height = size.Height };
+                    break;
+                case "--scene":
+                    if (Value() is not { Length: > 0 } scene) return (null, "--scene needs a scene name");
+                    options = options with { Scene = scene };
+                    break;
+                case "--frames":
+                    if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1)
+                        return (null, "--frames needs a whole number of frames, 1 or more");
+                    options = options with { Frames = frames };
+                    break;
+                case "--screenshot":
+                    if (Value() is not { Length: > 0 } file) return (null, "--screenshot needs a file name");
+                    options = options with { Screenshot = file };
+                    break;
+                case "--dev":
+                    options = options with { Dev = true };
+                    break;
+                case "--verbose":
+                    options = options with { Verbose = true };
+                    break;
+                default:
+                    return (null, $"Unknown option '{arg}' (try --help)");
+            }
+        }
+        return (options, null);
+    }
+
+    private static (int Width, int Height)? ParseSize(string? text)
+    {
+        var parts = text?.Split('x', 'X');
+        if (parts is not { Length: 2 }) return null;
+        if (!int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w) ||
+            !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)) return null;
+        return w is >= 320 and <= 7680 && h is >= 240 and <= 4320 ? (w, h) : null;
+    }
+}

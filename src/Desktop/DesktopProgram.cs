@@ -1,0 +1,35 @@
+namespace CornerGrocer.Desktop;
+
+/// <summary>The desktop program: reads the command line, then runs the game in a window.</summary>
+internal static class DesktopProgram
+{
+    public const string GameFolderName = "CornerGrocer";
+
+    public static int Run(string[] args)
+    {
+        if (args.Contains("--help") || args.Contains("-h"))
+        {
+            Console.WriteLine(DesktopOptions.Usage);
+            return 0;
+        }
+        var (options, error) = DesktopOptions.Parse(args);
+        if (options is null)
+        {
+            Console.Error.WriteLine($"corner-grocer: {error}");
+            return 2;
+        }
+        if (!HasDisplay())
+        {
+            Console.Error.WriteLine("corner-grocer: no graphical display found (DISPLAY and WAYLAND_DISPLAY are unset); run it on a desktop or under xvfb-run");
+            return 2;
+        }
+        GameModules.UseAll();
+        using var window = new GameWindow(options);
+        return window.Run();
+    }
+
+    private static bool HasDisplay() =>
+        OperatingSystem.IsWindows() || OperatingSystem.IsMacOS() ||
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+}

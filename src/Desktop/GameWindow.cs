@@ -1,0 +1,99 @@
+using CornerGrocer.Desktop.Input;
+using CornerGrocer.Desktop.Rendering;
+using Raylib_cs;
+
+namespace CornerGrocer.Desktop;
+
+/// <summary>The game's window: one frame of the host, then one picture, until the player closes it.</summary>
+internal sealed class GameWindow : IDisposable
+{
+    private readonly DesktopOptions options;
+    private readonly GameHost host;
+    private readonly DesktopInput input = new();
+    private Renderer? renderer;
+
+    public GameWindow(DesktopOptions options)
+    {
+        this.options = options;
+        host = new GameHost(new HostOptions
+        {
+            DataFolder = options.DataFolder ?? DataFolders.Default(DesktopProgram.GameFolderName),
+            IsHeadless = false,
+            RethrowCallbackErrors = false,
+            ScreenWidth = options.Width,
+            ScreenHeight = options.Height,
+        });
+        host.Log.EchoToConsole = options.Verbose;
+    }
+
+    public int Run()
+    {
+        if (!OpenWindow()) return 2;
+        renderer = new Renderer(host);
+        Audio.RaylibAudioOutput.Install(host);
+        host.LoadScene(options.Scene ?? GameModules.StartScene);
+        if (!host.Scenes.Contains(host.ActiveSceneName))
+        {
+            Console.Error.WriteLine($"corner-grocer: no scene named '{options.Scene}'; there are: {string.Join(", ", host.Scenes.Names)}");
+            return 2;
+        }
+        var frame = 0;
+        while (!Raylib.WindowShouldClose() && !host.HasQuit)
+        {
+            frame++;
+            var last = options.Frames is { } limit && frame >= limit;
+            RunFrame(last);
+            if (last) break;
+        }
+        host.Quit();
+        return 0;
+    }
+
+    private bool OpenWindow()
+    {
+        Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(options.Width, options.Height, "Corner Grocer");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("corner-grocer: the window could not be opened on this display");
+            return false;
+        }
+        Raylib.SetWindowMinSize(640, 360);
+        // Esc belongs to the game (close a panel, release the mouse); only the window's close button quits.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        if (options.Fullscreen == true) ToggleFullscreen();
+        return true;
+    }
+
+    private void RunFrame(bool last)
+    {
+        host.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+        FollowFocus();
+        input.Feed(host.Input);
+        host.RunFrame(Raylib.GetFrameTime());
+        Raylib.BeginDrawing();
+        renderer!.Draw();
+        if (last && options.Screenshot is { } file) Screenshot.Save(file, host.Log);
+        Raylib.EndDrawing();
+    }
+
+    // Going to the background is the application's pause: the game saves then.
+    private void FollowFocus()
+    {
+        var away = Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused();
+        if (away == host.IsPaused) return;
+        if (away) input.ReleaseAll(host.Input);
+        host.Pause(away);
+    }
+
+    private static void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
+
+    public void Dispose()
+    {
+        renderer?.Dispose();
+        if (Raylib.IsWindowReady()) Raylib.CloseWindow();
+        host.Dispose();
+    }
+}

@@ -1,0 +1,124 @@
+using Raylib_cs;
+
+namespace CornerGrocer.Desktop.Input;
+
+/// <summary>
+/// Turns the window's keyboard, mouse and gamepad into the engine's input each frame: WASD or the arrows
+/// and the left stick move; the mouse looks while the right button is held or while it is captured, as
+/// does the right stick; gamepad buttons stand in for the keys the on-screen buttons show.
+/// </summary>
+internal sealed class DesktopInput
+{
+    private const float StickLookPixelsPerSecond = 900f;
+    private const float StickDeadZone = 0.15f;
+
+    private static readonly (GamepadButton Button, Key Key)[] PadKeys =
+    [
+        (GamepadButton.RightFaceDown, Key.E), (GamepadButton.RightFaceRight, Key.Escape),
+        (GamepadButton.RightFaceLeft, Key.Q), (GamepadButton.RightFaceUp, Key.R),
+        (GamepadButton.LeftTrigger1, Key.F), (GamepadButton.RightTrigger1, Key.C),
+        (GamepadButton.MiddleRight, Key.Enter),
+    ];
+
+    private readonly HashSet<Key> held = [];
+    private readonly bool[] buttons = new bool[3];
+    private Vector2 lastPointer = new(-1, -1);
+
+    /// <summary>While captured, the cursor is hidden and every mouse movement looks around.</summary>
+    public bool MouseCaptured { get; private set; }
+
+    public void Feed(InputDriver input)
+    {
+        var pad = Raylib.IsGamepadAvailable(0) ? 0 : -1;
+        FeedKeys(input, pad);
+        FeedPointer(input);
+        FeedMove(input, pad);
+        FeedLook(input, pad);
+    }
+
+    public void SetMouseCaptured(bool captured)
+    {
+        if (captured == MouseCaptured) return;
+        MouseCaptured = captured;
+        if (captured) Raylib.DisableCursor();
+        else Raylib.EnableCursor();
+    }
+
+    /// <summary>Lets go of everything, as when the window loses focus, so no key sticks down.</summary>
+    public void ReleaseAll(InputDriver input)
+    {
+        held.Clear();
+        Array.Clear(buttons);
+        input.ReleaseAll();
+    }
+
+    private void FeedKeys(InputDriver input, int pad)
+    {
+        foreach (var (raylibKey, key) in KeyMap.Keys)
+            Track(input, key, Raylib.IsKeyDown(raylibKey) || (pad >= 0 && PadHolds(pad, key)));
+        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+            input.Type(char.ConvertFromUtf32(c));
+    }
+
+    private static bool PadHolds(int pad, Key key)
+    {
+        foreach (var (button, mapped) in PadKeys)
+            if (mapped == key && Raylib.IsGamepadButtonDown(pad, button)) return true;
+        return false;
+    }
+
+    private void Track(InputDriver input, Key key, bool down)
+    {
+        if (down && held.Add(key)) input.KeyDown(key);
+        else if (!down && held.Remove(key)) input.KeyUp(key);
+    }
+
+    private void FeedPointer(InputDriver input)
+    {
+        var position = MouseCaptured ? new Vector2(Raylib.GetScreenWidth() / 2f, Raylib.GetScreenHeight() / 2f) : Raylib.GetMousePosition();
+        if (position != lastPointer) input.PointerMove(position.X, position.Y);
+        lastPointer = position;
+        for (var i = 0; i < buttons.Length; i++)
+        {
+            var down = Raylib.IsMouseButtonDown((MouseButton)i);
+            if (down == buttons[i]) continue;
+            buttons[i] = down;
+            var button = i switch { 0 => PointerButton.Primary, 1 => PointerButton.Secondary, _ => PointerButton.Middle };
+            if (down) input.PointerPress(position.X, position.Y, button);
+            else input.PointerRelease(position.X, position.Y, button);
+        }
+        var wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0f) input.Scroll(wheel);
+    }
+
+    private void FeedMove(InputDriver input, int pad)
+    {
+        var x = Axis(Key.D, Key.Right) - Axis(Key.A, Key.Left);
+        var y = Axis(Key.W, Key.Up) - Axis(Key.S, Key.Down);
+        if (pad >= 0)
+        {
+            x += DeadZone(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX));
+            y -= DeadZone(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftY));
+        }
+        var move = new Vector2(Math.Clamp(x, -1f, 1f), Math.Clamp(y, -1f, 1f));
+        if (move.LengthSquared() > 1f) move = Vector2.Normalize(move);
+        input.SetMove(move.X, move.Y);
+    }
+
+    private float Axis(Key a, Key b) => held.Contains(a) || held.Contains(b) ? 1f : 0f;
+
+    private void FeedLook(InputDriver input, int pad)
+    {
+        var look = Vector2.Zero;
+        if (MouseCaptured || buttons[1]) look += Raylib.GetMouseDelta();
+        if (pad >= 0)
+        {
+            var stick = new Vector2(DeadZone(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.RightX)),
+                DeadZone(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.RightY)));
+            look += stick * StickLookPixelsPerSecond * Raylib.GetFrameTime();
+        }
+        if (look != Vector2.Zero) input.LookDrag(look.X, look.Y);
+    }
+
+    private static float DeadZone(float value) => MathF.Abs(value) < StickDeadZone ? 0f : value;
+}

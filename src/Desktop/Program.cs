@@ -1,0 +1,3 @@
+using CornerGrocer.Desktop;
+
+return DesktopProgram.Run(args);

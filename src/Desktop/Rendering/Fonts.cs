@@ -1,0 +1,98 @@
+using Raylib_cs;
+
+namespace CornerGrocer.Desktop.Rendering;
+
+/// <summary>
+/// The TrueType font every text is drawn with, loaded at a few pixel sizes so text stays crisp at any scale.
+/// Found through fontconfig, then the usual system places; raylib's built-in font is the last resort.
+/// </summary>
+internal sealed class Fonts : IDisposable
+{
+    private static readonly int[] Sizes = [14, 20, 28, 40, 56, 80, 120];
+
+    // Printable ASCII, Latin-1 letters and the punctuation texts use; other characters show as '?'.
+    private static readonly int[] Codepoints =
+    [
+        .. Enumerable.Range(32, 95), .. Enumerable.Range(160, 96),
+        0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193, 0x2713,
+    ];
+    private static readonly string[] KnownPaths =
+    [
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
+        "/usr/share/fonts/TTF/DejaVuSans.ttf",
+        "/usr/share/fonts/dejavu/DejaVuSans.ttf",
+        "/usr/share/fonts/truetype/liberation/LiberationSans-Regular.ttf",
+        "/System/Library/Fonts/Supplemental/Arial.ttf",
+        "C:\\Windows\\Fonts\\segoeui.ttf",
+        "C:\\Windows\\Fonts\\arial.ttf",
+    ];
+
+    private readonly List<(int Size, Font Font)> loaded = [];
+
+    public Fonts(DeveloperLog log)
+    {
+        var path = FindFontFile();
+        if (path is null)
+        {
+            log.Warning("No TrueType font found; using the built-in font");
+            return;
+        }
+        foreach (var size in Sizes)
+        {
+            var font = Raylib.LoadFontEx(path, size, Codepoints, Codepoints.Length);
+            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            loaded.Add((size, font));
+        }
+        log.Info($"Font: {path}");
+    }
+
+    /// <summary>The loaded font closest above the wanted pixel size, so it is scaled down, never blurred up.</summary>
+    public Font For(float pixelSize)
+    {
+        if (loaded.Count == 0) return Raylib.GetFontDefault();
+        foreach (var (size, font) in loaded)
+            if (size >= pixelSize) return font;
+        return loaded[^1].Font;
+    }
+
+    public Vector2 Measure(string text, float pixelSize) => Raylib.MeasureTextEx(For(pixelSize), text, pixelSize, 0f);
+
+    public void Draw(string text, Vector2 position, float pixelSize, Raylib_cs.Color color) =>
+        Raylib.DrawTextEx(For(pixelSize), text, position, pixelSize, 0f, color);
+
+    private static string? FindFontFile()
+    {
+        var fromFontconfig = AskFontconfig();
+        if (fromFontconfig is not null && File.Exists(fromFontconfig)) return fromFontconfig;
+        return KnownPaths.FirstOrDefault(File.Exists);
+    }
+
+    private static string? AskFontconfig()
+    {
+        try
+        {
+            var info = new System.Diagnostics.ProcessStartInfo("fc-match")
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            };
+            info.ArgumentList.Add("--format=%{file}");
+            info.ArgumentList.Add("sans-serif:style=Regular");
+            using var process = System.Diagnostics.Process.Start(info);
+            if (process is null) return null;
+            var output = process.StandardOutput.ReadToEnd().Trim();
+            return process.WaitForExit(2000) && process.ExitCode == 0 && output.Length > 0 ? output : null;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return null;
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var (_, font) in loaded) Raylib.UnloadFont(font);
+        loaded.Clear();
+    }
+}

@@ -1,0 +1,14 @@
+namespace CornerGrocer.Desktop.Showcase;
+
+/// <summary>Scenes of the desktop program's own for looking at the engine's camera, sequencer, highlight, marker and video drawing.</summary>
+internal sealed class ShowcaseModule : GameModule
+{
+    public const string SceneName = "Engine Showcase";
+    public const string VideoSceneName = "Engine Showcase Video";
+
+    public override void RegisterScenes(SceneCatalog scenes)
+    {
+        scenes.Register(SceneName, ShowcaseScene.Build);
+        scenes.Register(VideoSceneName, ShowcaseVideoScene.Build);
+    }
+}

@@ -1,0 +1,90 @@
+namespace CornerGrocer.Engine;
+
+/// <summary>
+/// Typed values under string keys in named save files inside the host's data folder. A file is named by its
+/// base name (<c>"GameData"</c>) or by a path inside the data folder as game code joins it
+/// (<c>Application.PersistentDataPath + "/racksData"</c>, with or without <see cref="FileExtension"/>);
+/// both name the same file. Reads come from memory; each write is committed before it returns.
+/// </summary>
+public sealed class SaveStore : IDisposable
+{
+    public const string FileExtension = ".db";
+
+    /// <summary>The file used when a call names none.</summary>
+    public const string DefaultFile = "SaveFile";
+
+    private readonly string dataFolder;
+    private readonly DeveloperLog log;
+    private readonly Dictionary<string, SaveFile> files = new(StringComparer.Ordinal);
+
+    public SaveStore(string dataFolder, DeveloperLog log)
+    {
+        this.dataFolder = Path.TrimEndingDirectorySeparator(Path.GetFullPath(dataFolder));
+        this.log = log;
+    }
+
+    public void Save<T>(string key, T value, string file = DefaultFile) => Open(file)?.Write(key, value);
+
+    /// <summary>The value under <paramref name="key"/>, or <paramref name="defaultValue"/> when it is absent or unreadable as <typeparamref name="T"/>.</summary>
+    public T Load<T>(string key, T defaultValue, string file = DefaultFile) =>
+        Open(file) is { } open ? open.Read(key, defaultValue) : defaultValue;
+
+    public bool KeyExists(string key, string file = DefaultFile) => Open(file)?.Contains(key) ?? false;
+
+    public void DeleteKey(string key, string file = DefaultFile) => Open(file)?.Delete(key);
+
+    public bool FileExists(string file = DefaultFile) => Resolve(file) is { } path && File.Exists(path);
+
+    public void DeleteFile(string file = DefaultFile) => Open(file)?.DeleteFromDisk();
+
+    /// <summary>The database path a file argument names, or null (with a log line) when it lies outside the data folder.</summary>
+    public string? Resolve(string file)
+    {
+        var full = TryFullPath(file);
+        if (full is null || !IsInsideDataFolder(full))
+        {
+            log.Error($"Save file '{file}' refused: it is not a file inside the data folder {dataFolder}");
+            return null;
+        }
+        return full.EndsWith(FileExtension, StringComparison.OrdinalIgnoreCase) ? full : full + FileExtension;
+    }
+
+    internal SaveFile? Open(string file)
+    {
+        var path = Resolve(file);
+        if (path is null) return null;
+        if (!files.TryGetValue(path, out var open))
+        {
+            open = new SaveFile(path, log);
+            files[path] = open;
+        }
+        return open;
+    }
+
+    public void Dispose()
+    {
+        foreach (var open in files.Values) open.Dispose();
+        files.Clear();
+    }
+
+    private string? TryFullPath(string file)
+    {
+        if (string.IsNullOrWhiteSpace(file) || file.IndexOfAny(Path.GetInvalidPathChars()) >= 0) return null;
+        try
+        {
+            return Path.GetFullPath(Path.Combine(dataFolder, file));
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            return null;
+        }
+    }
+
+    private bool IsInsideDataFolder(string full)
+    {
+        var relative = Path.GetRelativePath(dataFolder, full);
+        if (relative == "." || Path.IsPathRooted(relative)) return false;
+        if (relative == ".." || relative.StartsWith(".." + Path.DirectorySeparatorChar, StringComparison.Ordinal)) return false;
+        return !Path.EndsInDirectorySeparator(full) && Path.GetFileName(full) is not ("" or "." or "..");
+    }
+}

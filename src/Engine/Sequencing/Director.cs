@@ -1,0 +1,136 @@
+namespace CornerGrocer.Engine;
+
+/// <summary>
+/// Plays a <see cref="Timeline"/> in game time. Outputs are bound at run time by stream name
+/// (<see cref="SetBinding(string, object?)"/>). The sequence runs while the director's object is shown; a
+/// hidden director holds its place. When the play head reaches the end, or <see cref="Stop"/> is called, each
+/// track leaves its binding as a finished sequence does (objects shown by activation tracks are hidden, the
+/// camera is handed back to the priorities) and <see cref="Stopped"/> is raised, once per playback. A director
+/// destroyed mid-playback hands its bindings back in the same way but raises nothing.
+/// </summary>
+public sealed class Director : Component
+{
+    private readonly Dictionary<Track, object> bindings = [];
+    private float previousTime;
+
+    public Timeline? Timeline { get; set; }
+
+    /// <summary>Play as soon as the director first starts.</summary>
+    public bool PlayOnAwake { get; set; }
+
+    public DirectorState State { get; private set; }
+
+    /// <summary>The play head in seconds; 0 while stopped.</summary>
+    public float Time { get; private set; }
+
+    public float Duration => Timeline?.Duration ?? 0f;
+
+    /// <summary>The timeline's outputs, in order.</summary>
+    public IReadOnlyList<Track> Outputs => Timeline?.Tracks ?? [];
+
+    public event Action<Director>? Stopped;
+
+    /// <summary>Counts playbacks, so a track can tell whether a signal it raised ended the one it was driving.</summary>
+    internal int Playback { get; private set; }
+
+    internal bool IsPlayback(int playback) => Playback == playback && State != DirectorState.Stopped && !IsDestroyed;
+
+    /// <summary>Binds the first output named <paramref name="streamName"/>; false when the timeline has none.</summary>
+    public bool SetBinding(string streamName, object? value)
+    {
+        var track = Timeline?.FindTrack(streamName);
+        if (track is null) return false;
+        SetBinding(track, value);
+        return true;
+    }
+
+    /// <summary>Binds <paramref name="track"/> to <paramref name="value"/>, or unbinds it when null.</summary>
+    public void SetBinding(Track track, object? value)
+    {
+        if (value is null)
+        {
+            bindings.Remove(track);
+            return;
+        }
+        if (!track.Accepts(value))
+        {
+            GameHost.RequireCurrent().Log.Warning($"'{track.StreamName}' of '{GameObject.Name}' cannot drive {value}; binding ignored");
+            return;
+        }
+        bindings[track] = value;
+    }
+
+    public object? GetBinding(Track track) => bindings.GetValueOrDefault(track);
+
+    public object? GetBinding(string streamName) => Timeline?.FindTrack(streamName) is { } track ? GetBinding(track) : null;
+
+    /// <summary>Starts from the beginning when stopped, resumes when paused, and does nothing while playing.</summary>
+    public void Play()
+    {
+        if (State == DirectorState.Paused)
+        {
+            Resume();
+            return;
+        }
+        if (State == DirectorState.Playing) return;
+        if (Timeline is null)
+        {
+            GameHost.RequireCurrent().Log.Warning($"Director on '{GameObject.Name}' has no timeline to play");
+            return;
+        }
+        Playback++;
+        State = DirectorState.Playing;
+        previousTime = -1f;
+        MoveTo(0f);
+    }
+
+    public void Pause()
+    {
+        if (State == DirectorState.Playing) State = DirectorState.Paused;
+    }
+
+    public void Resume()
+    {
+        if (State == DirectorState.Paused) State = DirectorState.Playing;
+    }
+
+    public void Stop() => Finish(raiseStopped: true);
+
+    protected internal override void Start()
+    {
+        if (PlayOnAwake) Play();
+    }
+
+    protected internal override void Update()
+    {
+        if (State == DirectorState.Playing) MoveTo(Time + CornerGrocer.Engine.Time.DeltaTime);
+    }
+
+    protected internal override void OnDestroy() => Finish(raiseStopped: false);
+
+    /// <summary>Drives every track to <paramref name="time"/>; reaching the end finishes the playback.</summary>
+    private void MoveTo(float time)
+    {
+        var playback = Playback;
+        var end = Duration;
+        var clamped = Math.Min(time, end);
+        var from = previousTime;
+        previousTime = clamped;
+        Time = clamped;
+        foreach (var track in Outputs.ToArray())
+        {
+            track.Evaluate(this, GetBinding(track), from, clamped);
+            if (!IsPlayback(playback)) return;
+        }
+        if (time >= end) Finish(raiseStopped: true);
+    }
+
+    private void Finish(bool raiseStopped)
+    {
+        if (State == DirectorState.Stopped) return;
+        State = DirectorState.Stopped;
+        Time = 0f;
+        foreach (var track in Outputs.ToArray()) track.Finish(this, GetBinding(track));
+        if (raiseStopped) GameHost.RequireCurrent().Call(this, () => Stopped?.Invoke(this));
+    }
+}

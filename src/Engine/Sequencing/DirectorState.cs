@@ -1,0 +1,8 @@
+namespace CornerGrocer.Engine;
+
+public enum DirectorState
+{
+    Stopped,
+    Playing,
+    Paused,
+}

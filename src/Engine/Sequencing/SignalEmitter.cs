@@ -1,0 +1,10 @@
+namespace CornerGrocer.Engine;
+
+/// <summary>
+/// A signal at <see cref="Time"/>: the parameterless operation <see cref="Operation"/> of the track's bound
+/// receiver, or <see cref="Callback"/> when the timeline is made in code and holds the call itself.
+/// </summary>
+public sealed record SignalEmitter(float Time, string? Operation, Action? Callback)
+{
+    public override string ToString() => $"signal '{Operation ?? "callback"}' at {Time:0.###} s";
+}

@@ -1,0 +1,14 @@
+namespace CornerGrocer.Engine;
+
+internal enum TweenKind
+{
+    Move,
+    LocalMove,
+    Jump,
+    LocalJump,
+    Rotate,
+    LocalRotate,
+    Scale,
+    FadeShape,
+    Fade,
+}

@@ -1,0 +1,225 @@
+namespace CornerGrocer.Engine;
+
+/// <summary>
+/// Sends the pointer to the UI, right after the frame's input is read: hover, press, release, click
+/// (press and release on the same control, with no drag between), drag and the wheel. The pointer goes to
+/// the topmost raycast target under it: canvases with a higher sort order first, and within a canvas the
+/// child drawn last. An event goes to the nearest object, from the one hit up through its parents, with a
+/// component that handles it. The system also lays out lists, keeps scroll lists in bounds, samples the
+/// look pads and clicks buttons whose shortcut key went down.
+/// </summary>
+public sealed class UiEventSystem : HostSystem
+{
+    /// <summary>Pixels a press must travel before it becomes a drag (and stops being a click).</summary>
+    public const float DragThreshold = 8f;
+
+    private readonly List<Canvas> canvases = [];
+    private readonly List<Selectable> selectables = [];
+    private readonly List<TouchField> touchFields = [];
+    private readonly PointerEventData data = new();
+    private readonly List<GameObject> hovered = [];
+    private GameObject? pressedObject;
+    private IPointerClickHandler? clickTarget;
+    private IDragHandler? dragTarget;
+    private bool pressing;
+    private bool dragging;
+    private Vector2 lastPosition = new(-1, -1);
+
+    public override FrameStage Stage => FrameStage.Input;
+
+    /// <summary>Whether the pointer is over a UI control, or pressing one, this frame; game code that taps the world checks it first.</summary>
+    public bool PointerOverUi { get; private set; }
+
+    /// <summary><see cref="PointerOverUi"/> of the running host.</summary>
+    public static bool IsPointerOverUi => GameHost.Current?.FindSystem<UiEventSystem>()?.PointerOverUi ?? false;
+
+    /// <summary>The shown root canvases, lowest sort order first: the order they are drawn in.</summary>
+    public IReadOnlyList<Canvas> CanvasesInDrawOrder()
+    {
+        var roots = canvases.Where(c => c.IsRoot).ToList();
+        roots.Sort(static (a, b) => a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.CreationOrder.CompareTo(b.CreationOrder));
+        return roots;
+    }
+
+    internal void Register(Canvas canvas) => canvases.Add(canvas);
+    internal void Unregister(Canvas canvas) => canvases.Remove(canvas);
+    internal void Register(Selectable selectable) => selectables.Add(selectable);
+    internal void Unregister(Selectable selectable) => selectables.Remove(selectable);
+    internal void Register(TouchField field) => touchFields.Add(field);
+    internal void Unregister(TouchField field) => touchFields.Remove(field);
+
+    public override void Tick()
+    {
+        RefreshLayout();
+        var input = Host.InputState;
+        var position = input.PointerPosition;
+        data.Delta = lastPosition.X < 0 ? Vector2.Zero : position - lastPosition;
+        data.Position = position;
+        data.ScrollDelta = input.ScrollDelta;
+        lastPosition = position;
+        var hit = position.X < 0 ? null : HitTest(position);
+        data.Hovered = hit;
+        UpdateHover(hit);
+        if (input.GetPointerDown()) Press(hit);
+        if (pressing) FollowDrag();
+        var releasing = pressing && input.GetPointerUp();
+        PointerOverUi = hit is not null || pressing;
+        if (releasing) Release(hit);
+        if (data.ScrollDelta != 0f && hit is not null && Nearest<IScrollHandler>(hit) is { } scroll)
+            Send(scroll, h => h.OnScroll(data));
+        foreach (var field in touchFields.ToArray()) field.Sample(input);
+        ClickShortcuts(input);
+        foreach (var selectable in selectables) selectable.RefreshTint();
+    }
+
+    /// <summary>Redoes every list layout, children before parents, and keeps scroll lists in bounds.</summary>
+    public void RefreshLayout()
+    {
+        foreach (var canvas in CanvasesInDrawOrder()) Refresh(canvas.GameObject);
+    }
+
+    private static void Refresh(GameObject obj)
+    {
+        if (!obj.ActiveSelf) return;
+        foreach (var child in obj.Transform.Children) Refresh(child.GameObject);
+        if (obj.GetComponent<LayoutGroup>() is { IsActiveAndEnabled: true } layout) layout.Arrange();
+        if (obj.GetComponent<ScrollView>() is { IsActiveAndEnabled: true } scroll) scroll.KeepInBounds();
+    }
+
+    /// <summary>The topmost raycast target at a screen point, or null when the point is over no UI.</summary>
+    public GameObject? HitTest(Vector2 point)
+    {
+        var roots = CanvasesInDrawOrder();
+        for (var i = roots.Count - 1; i >= 0; i--)
+        {
+            if (!roots[i].IsActiveAndEnabled) continue;
+            if (HitIn(roots[i].GameObject, point) is { } hit) return hit;
+        }
+        return null;
+    }
+
+    private static GameObject? HitIn(GameObject obj, Vector2 point)
+    {
+        if (!obj.ActiveSelf || obj.GetComponent<CanvasGroup>() is { BlocksRaycasts: false }) return null;
+        var rect = obj.GetComponent<UiRect>();
+        var inside = rect is not null && rect.ScreenRect.Contains(point);
+        if (rect is { ClipsChildren: true } && !inside) return null;
+        var children = obj.Transform.Children;
+        for (var i = children.Count - 1; i >= 0; i--)
+            if (HitIn(children[i].GameObject, point) is { } hit) return hit;
+        return inside && IsRaycastTarget(obj) ? obj : null;
+    }
+
+    // An object with graphics catches the pointer where one of them is a raycast target; one without
+    // graphics does when it carries a control that reacts to the pointer (an invisible look pad).
+    private static bool IsRaycastTarget(GameObject obj)
+    {
+        var hasGraphic = false;
+        foreach (var c in obj.Components)
+        {
+            if (!c.IsActiveAndEnabled) continue;
+            if (c is Graphic graphic)
+            {
+                if (graphic.RaycastTarget) return true;
+                hasGraphic = true;
+            }
+        }
+        if (hasGraphic) return false;
+        foreach (var c in obj.Components)
+            if (c.IsActiveAndEnabled && c is IPointerDownHandler or IPointerUpHandler or IPointerClickHandler or IDragHandler or IScrollHandler)
+                return true;
+        return false;
+    }
+
+    private void Press(GameObject? hit)
+    {
+        pressing = true;
+        dragging = false;
+        data.PressPosition = data.Position;
+        data.IsDragging = false;
+        pressedObject = hit;
+        clickTarget = hit is null ? null : Nearest<IPointerClickHandler>(hit);
+        dragTarget = hit is null ? null : Nearest<IDragHandler>(hit);
+        if (hit is not null && Nearest<IPointerDownHandler>(hit) is { } down) Send(down, h => h.OnPointerDown(data));
+        if (dragTarget is IDragWithoutThreshold) BeginDrag();
+    }
+
+    private void FollowDrag()
+    {
+        if (dragTarget is null || !IsAlive(dragTarget)) return;
+        if (!dragging)
+        {
+            if (Vector2.Distance(data.Position, data.PressPosition) < DragThreshold) return;
+            BeginDrag();
+        }
+        if (data.Delta != Vector2.Zero) Send(dragTarget, h => h.OnDrag(data));
+    }
+
+    private void BeginDrag()
+    {
+        dragging = true;
+        data.IsDragging = true;
+        // A list scrolled by a drag must not also click the item the drag started on.
+        if (dragTarget is not IDragWithoutThreshold) clickTarget = null;
+        if (dragTarget is IBeginDragHandler begin) Send(begin, h => h.OnBeginDrag(data));
+    }
+
+    private void Release(GameObject? hit)
+    {
+        pressing = false;
+        if (pressedObject is { IsDestroyed: false } && Nearest<IPointerUpHandler>(pressedObject) is { } up) Send(up, h => h.OnPointerUp(data));
+        if (dragging && dragTarget is IEndDragHandler end) Send(end, h => h.OnEndDrag(data));
+        if (clickTarget is not null && hit is not null && ReferenceEquals(Nearest<IPointerClickHandler>(hit), clickTarget))
+            Send(clickTarget, h => h.OnPointerClick(data));
+        pressedObject = null;
+        clickTarget = null;
+        dragTarget = null;
+        dragging = false;
+        data.IsDragging = false;
+    }
+
+    private void UpdateHover(GameObject? hit)
+    {
+        var now = new List<GameObject>();
+        for (var t = hit?.Transform; t is not null; t = t.Parent) now.Add(t.GameObject);
+        foreach (var left in hovered)
+            if (!now.Contains(left) && !left.IsDestroyed)
+                foreach (var handler in left.GetComponents<IPointerExitHandler>()) Send(handler, h => h.OnPointerExit(data));
+        foreach (var entered in now)
+            if (!hovered.Contains(entered))
+                foreach (var handler in entered.GetComponents<IPointerEnterHandler>()) Send(handler, h => h.OnPointerEnter(data));
+        hovered.Clear();
+        hovered.AddRange(now);
+    }
+
+    private void ClickShortcuts(InputState input)
+    {
+        if (!input.AnyKeyDown) return;
+        foreach (var selectable in selectables.ToArray())
+            if (selectable is Button { Shortcut: not Key.None } button && input.GetKeyDown(button.Shortcut)) button.Click();
+    }
+
+    private static T? Nearest<T>(GameObject hit) where T : class
+    {
+        for (var t = hit.Transform; t is not null; t = t.Parent)
+            foreach (var c in t.GameObject.Components)
+                if (c is T handler && c.IsActiveAndEnabled) return handler;
+        return null;
+    }
+
+    private static bool IsAlive(object handler) => handler is Component { IsDestroyed: false, IsActiveAndEnabled: true };
+
+    private void Send<T>(T handler, Action<T> call) where T : class
+    {
+        if (handler is not Component component || !IsAlive(handler)) return;
+        Host.Call(component, () => call(handler));
+    }
+
+    public override void OnObjectDestroyed(GameObject obj)
+    {
+        hovered.Remove(obj);
+        if (pressedObject == obj) pressedObject = null;
+        if (clickTarget is Component { IsDestroyed: true }) clickTarget = null;
+        if (dragTarget is Component { IsDestroyed: true }) dragTarget = null;
+    }
+}

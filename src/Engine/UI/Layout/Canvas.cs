@@ -1,0 +1,47 @@
+namespace CornerGrocer.Engine;
+
+/// <summary>
+/// The root of a screen UI. Its children are laid out in reference pixels (1920 × 1080 unless told
+/// otherwise) and scaled to the window: the scale follows the window's width when
+/// <see cref="MatchWidthOrHeight"/> is 0, its height when 1, and blends the two in between, so a layout
+/// keeps its proportions on any screen. Canvases with a higher <see cref="SortOrder"/> are drawn over
+/// lower ones and get the pointer first.
+/// </summary>
+public sealed class Canvas : Component
+{
+    public Vector2 ReferenceResolution { get; set; } = new(1920, 1080);
+
+    public float MatchWidthOrHeight { get; set; } = 0.5f;
+
+    public int SortOrder { get; set; }
+
+    /// <summary>Screen pixels per reference pixel at the current window size.</summary>
+    public float ScaleFactor
+    {
+        get
+        {
+            var host = GameHost.Current;
+            if (host is null) return 1f;
+            var wide = MathF.Log2(host.ScreenWidth / Math.Max(1f, ReferenceResolution.X));
+            var tall = MathF.Log2(host.ScreenHeight / Math.Max(1f, ReferenceResolution.Y));
+            return MathF.Pow(2f, Mathf.LerpUnclamped(wide, tall, Mathf.Clamp01(MatchWidthOrHeight)));
+        }
+    }
+
+    /// <summary>A canvas under another canvas is part of it; only root canvases are sorted and drawn on their own.</summary>
+    public bool IsRoot => Transform.Parent?.GameObject.GetComponentInParent<Canvas>() is null;
+
+    /// <summary>A new shown canvas object with its rectangle, at the root of the scene.</summary>
+    public static Canvas Create(string name, int sortOrder = 0)
+    {
+        var obj = new GameObject(name);
+        obj.AddComponent<UiRect>();
+        var canvas = obj.AddComponent<Canvas>();
+        canvas.SortOrder = sortOrder;
+        return canvas;
+    }
+
+    internal override void OnEngineEnable() => GameHost.RequireCurrent().GetSystem<UiEventSystem>().Register(this);
+
+    internal override void OnEngineDisable() => GameHost.Current?.FindSystem<UiEventSystem>()?.Unregister(this);
+}

@@ -1,0 +1,15 @@
+namespace CornerGrocer.Game;
+
+/// <summary>The store as a game the engine runs: its scenes, and the static records a new process starts with.</summary>
+public sealed class CornerGrocerGame : GameModule
+{
+    public override void RegisterScenes(SceneCatalog scenes)
+    {
+    }
+
+    public override void ResetProcessState()
+    {
+        PlayerData.ResetProcessState();
+        GlobalScripts.ResetProcessState();
+    }
+}

@@ -1,0 +1,122 @@
+namespace CornerGrocer.Engine.Tests.UI;
+
+public sealed class ButtonTests
+{
+    [Fact]
+    public void Listeners_run_in_the_order_added_and_stay_removed()
+    {
+        using var scene = new UiScene();
+        var button = scene.Button("Buy", 100, 100);
+        var calls = new List<string>();
+        void First() => calls.Add("first");
+        void Second() => calls.Add("second");
+        button.OnClick.AddListener(Second);
+        button.OnClick.AddListener(First);
+        button.OnClick.AddListener(Second);
+        button.OnClick.RemoveListener(Second);
+        button.OnClick.AddListener(() => calls.Add("third"));
+        button.OnClick.AddListener(Second);
+
+        scene.Tap(120, 120);
+
+        Assert.Equal(["first", "third", "second"], calls);
+
+        calls.Clear();
+        button.OnClick.RemoveAllListeners();
+        button.OnClick.AddListener(First);
+        scene.Tap(120, 120);
+        Assert.Equal(["first"], calls);
+    }
+
+    [Fact]
+    public void A_listener_that_rebinds_the_button_runs_the_old_listeners_to_the_end_of_this_click()
+    {
+        using var scene = new UiScene();
+        var button = scene.Button("Hand", 0, 0);
+        var calls = new List<string>();
+        button.OnClick.AddListener(() =>
+        {
+            calls.Add("rebind");
+            button.OnClick.RemoveAllListeners();
+            button.OnClick.AddListener(() => calls.Add("new action"));
+        });
+        button.OnClick.AddListener(() => calls.Add("old action"));
+
+        button.Click();
+        button.Click();
+
+        Assert.Equal(["rebind", "old action", "new action"], calls);
+    }
+
+    public static TheoryData<string, Action<Button>> Unclickable => new()
+    {
+        { "not interactable", b => b.Interactable = false },
+        { "hidden", b => b.GameObject.SetActive(false) },
+        { "disabled", b => b.Enabled = false },
+        { "group not interactable", b => b.Transform.Parent!.GameObject.AddComponent<CanvasGroup>().Interactable = false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Unclickable))]
+    public void A_button_that_cannot_be_used_ignores_taps_and_code_clicks(string why, Action<Button> makeUnusable)
+    {
+        using var scene = new UiScene();
+        var button = scene.Button("Shop", 100, 100);
+        var clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+        makeUnusable(button);
+
+        scene.Tap(120, 120);
+        button.Click();
+
+        Assert.True(clicks == 0, why);
+    }
+
+    [Fact]
+    public void A_button_not_interactable_is_drawn_greyed()
+    {
+        using var scene = new UiScene();
+        var button = scene.Button("Shop", 100, 100);
+        button.Interactable = false;
+        scene.Host.Frames(1);
+        Assert.Equal(button.DisabledTint, button.GetComponent<Image>()!.Tint);
+    }
+
+    [Fact]
+    public void Only_a_press_and_release_on_the_same_button_clicks()
+    {
+        using var scene = new UiScene();
+        var a = scene.Button("A", 0, 0);
+        var b = scene.Button("B", 200, 0);
+        var clicks = new List<string>();
+        a.OnClick.AddListener(() => clicks.Add("A"));
+        b.OnClick.AddListener(() => clicks.Add("B"));
+
+        scene.Host.Input.PointerPress(10, 10);
+        scene.Host.Frames(1);
+        scene.Host.Input.PointerRelease(210, 10);
+        scene.Host.Frames(1);
+        Assert.Empty(clicks);
+
+        scene.Tap(210, 10);
+        Assert.Equal(["B"], clicks);
+    }
+
+    [Fact]
+    public void A_shortcut_key_clicks_a_shown_button()
+    {
+        using var scene = new UiScene();
+        var button = scene.Button("Hand", 0, 0);
+        button.Shortcut = Key.E;
+        var clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+
+        scene.Host.Input.KeyTap(Key.E);
+        scene.Host.Frames(2);
+        button.GameObject.SetActive(false);
+        scene.Host.Input.KeyTap(Key.E);
+        scene.Host.Frames(2);
+
+        Assert.Equal(1, clicks);
+    }
+}
