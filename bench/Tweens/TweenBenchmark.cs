@@ -1,4 +1,4 @@
-namespace CornerGrocer.Bench;
+namespace CornerGrocer.Bench.Tweens;
 
 /// <summary>A thousand tweens of every kind running at once: the tween step's time and its allocations per frame.</summary>
 public sealed class TweenBenchmark : IBenchmark
@@ -14,7 +14,7 @@ public sealed class TweenBenchmark : IBenchmark
         {
             using var host = GameHost.Headless(folder);
             var system = host.GetSystem<TweenSystem>();
-            for (var i = 0; i < TweenCount; i++) Start(new GameObject($"Thing {i}"), i);
+            TweenLoad.Start(TweenCount);
             host.Frames(1);
             var tick = Measure.Repeat(600, 3000, () =>
             {
@@ -36,20 +36,5 @@ public sealed class TweenBenchmark : IBenchmark
             try { Directory.Delete(folder, recursive: true); }
             catch (IOException) { }
         }
-    }
-
-    private static void Start(GameObject thing, int i)
-    {
-        var t = thing.Transform;
-        var tween = (i % 6) switch
-        {
-            0 => t.MoveTo(new Vector3(i, 1, 0), 0.7f),
-            1 => t.LocalRotateTo(new Vector3(0, 90, -90), 1f),
-            2 => t.ScaleTo(0.8f, 0.075f),
-            3 => t.JumpTo(new Vector3(0, 0, i), 1.5f, 1, 0.7f),
-            4 => thing.AddComponent<ShapeRenderer>().FadeTo(0f, 0.5f),
-            _ => t.LocalMoveTo(new Vector3(0, -0.5f, 0), 0.3f),
-        };
-        tween.SetEase((Ease)(i % 9)).SetLoops(-1, LoopType.Yoyo);
     }
 }
