@@ -8,7 +8,7 @@ namespace CornerGrocer.Engine;
 /// </summary>
 public sealed class CharacterController : Collider
 {
-    private const int MaxSlides = 4;
+    private const int MaxSlides = 5;
     private const int MaxAdvances = 32;
 
     private float radius = 0.5f;
@@ -122,6 +122,12 @@ public sealed class CharacterController : Collider
                 flags |= CollisionFlags.Below;
                 continue;
             }
+            // Standing on ground ends the fall outright, so an edge underfoot cannot shove the capsule back off it.
+            if (kind == CollisionFlags.Below && remaining.Y < 0f)
+            {
+                remaining.Y = 0f;
+                continue;
+            }
             // A wall or a too-steep slope blocks sideways only: sliding along it never lifts the capsule.
             var blocking = kind == CollisionFlags.Sides ? Horizontal(normal) : normal;
             var into = Vector3.Dot(remaining, blocking);
@@ -130,7 +136,7 @@ public sealed class CharacterController : Collider
         return position;
     }
 
-    /// <summary>Up by the step height, across, and back down: taken only if it lands on walkable ground further on.</summary>
+    /// <summary>Up by the step height, across, and back down: taken only if it lands on something further on.</summary>
     private bool TryStep(PhysicsSystem system, ref Vector3 position, ref Vector3 remaining)
     {
         var across = new Vector3(remaining.X, 0f, remaining.Z);
@@ -141,7 +147,8 @@ public sealed class CharacterController : Collider
         if (blocked && acrossFraction < 1e-3f) return false;
         var moved = raised + across * (blocked ? acrossFraction : 1f);
         var down = -Vector3.UnitY * (StepOffset + SkinWidth);
-        if (!Sweep(system, moved, down, out var downFraction, out var groundNormal) || groundNormal.Y < WalkableNormalY) return false;
+        // Landing on the ledge's edge counts: the next moves roll the capsule on over it.
+        if (!Sweep(system, moved, down, out var downFraction, out var groundNormal) || groundNormal.Y < 0.05f) return false;
         position = moved + down * downFraction;
         remaining = Vector3.Zero;
         return true;

@@ -14,42 +14,61 @@ public sealed class RigidbodyTests : IDisposable
         return body;
     }
 
-    public static TheoryData<string, Vector3, Vector3, Vector3> ThrowCases => new()
+    public static TheoryData<string, Vector3, Vector3, Vector3, bool> ThrowCases => new()
     {
         // the throw of the carrying controller: 33 forward and 22 up on a mass of 1
-        { "forward throw", new Vector3(0f, 1.5f, 0f), new Vector3(0f, 22f, 33f), new Vector3(0.3f, 0f, 0f) },
-        { "sideways throw with a spin", new Vector3(0f, 1.5f, 0f), new Vector3(8f, 5f, 3f), new Vector3(0f, 1f, 0.5f) },
-        { "dropped", new Vector3(0f, 1.5f, 0f), Vector3.Zero, Vector3.Zero },
-        { "dropped on a corner", new Vector3(0f, 2f, 0f), Vector3.Zero, new Vector3(0.001f, 0f, 0f) },
+        { "forward throw", new Vector3(0f, 1.5f, 0f), new Vector3(0f, 22f, 33f), new Vector3(0.3f, 0f, 0f), false },
+        { "forward throw inside a room", new Vector3(0f, 1.5f, 0f), new Vector3(0f, 22f, 33f), new Vector3(0.3f, 0f, 0f), true },
+        { "sideways throw with a spin", new Vector3(0f, 1.5f, 0f), new Vector3(8f, 5f, 3f), new Vector3(0f, 1f, 0.5f), false },
+        { "dropped", new Vector3(0f, 1.5f, 0f), Vector3.Zero, Vector3.Zero, false },
+        { "dropped on a corner", new Vector3(0f, 2f, 0f), Vector3.Zero, new Vector3(0.001f, 0f, 0f), false },
     };
 
     [Theory]
     [MemberData(nameof(ThrowCases))]
-    public void A_thrown_box_lands_and_rests_flat_on_the_floor(string _, Vector3 start, Vector3 impulse, Vector3 torque)
+    public void A_thrown_box_lands_and_rests_flat_on_the_floor_within_seconds(string _, Vector3 start, Vector3 impulse, Vector3 torque, bool room)
     {
         world.Floor(1000f);
+        if (room)
+        {
+            // Walls 6 units out on every side and a ceiling at 4: the throw bounces off them.
+            world.Box("North", new Vector3(0f, 2f, 6.25f), new Vector3(12f, 4f, 0.5f));
+            world.Box("South", new Vector3(0f, 2f, -6.25f), new Vector3(12f, 4f, 0.5f));
+            world.Box("East", new Vector3(6.25f, 2f, 0f), new Vector3(0.5f, 4f, 12f));
+            world.Box("West", new Vector3(-6.25f, 2f, 0f), new Vector3(0.5f, 4f, 12f));
+            world.Box("Ceiling", new Vector3(0f, 4.25f, 0f), new Vector3(12f, 0.5f, 12f));
+        }
         var tilt = torque == new Vector3(0.001f, 0f, 0f)
             ? Quaternion.CreateFromYawPitchRoll(0.4f, 0.6f, 0.3f)
             : Quaternion.Identity;
         var body = Crate(start, tilt);
+        var collider = body.GetComponent<BoxCollider>()!;
         body.AddForce(impulse, ForceMode.Impulse);
         body.AddTorque(torque, ForceMode.Impulse);
 
-        world.Host.Step(8f);
+        float? landed = null;
+        var frames = 0;
+        for (; frames < 600 && !body.IsSleeping; frames++)
+        {
+            world.Host.Frames(1);
+            if (landed is null && collider.Bounds.Min.Y < 0.02f) landed = frames / 60f;
+        }
         var rested = body.Transform.Position;
         world.Host.Step(2f);
 
         Assert.True(body.IsSleeping, $"still moving at {body.Velocity}");
+        Assert.NotNull(landed);
+        Assert.True(frames / 60f - landed < 3f, $"landed at {landed} s, came to rest at {frames / 60f} s");
         Assert.True(Vector3.Distance(rested, body.Transform.Position) < 1e-3f, $"moved from {rested} to {body.Transform.Position}");
-        var bottom = body.GetComponent<BoxCollider>()!.Bounds.Min.Y;
-        Assert.InRange(bottom, -0.01f, 0.01f);
+        Assert.InRange(collider.Bounds.Min.Y, -0.01f, 0.01f);
         // Flat: one face axis points straight up or down.
         var up = Vector3.Transform(Vector3.UnitY, body.Transform.Rotation);
         var right = Vector3.Transform(Vector3.UnitX, body.Transform.Rotation);
         var forward = Vector3.Transform(Vector3.UnitZ, body.Transform.Rotation);
         var flatness = MathF.Max(MathF.Abs(up.Y), MathF.Max(MathF.Abs(right.Y), MathF.Abs(forward.Y)));
         Assert.True(flatness > 0.999f, $"resting tilted: {flatness}");
-        if (impulse.Z > 20f) Assert.True(body.Transform.Position.Z > 5f, "the throw carried the box forward");
+        if (room) Assert.True(MathF.Abs(body.Transform.Position.X) < 6f && MathF.Abs(body.Transform.Position.Z) < 6f, $"left the room: {body.Transform.Position}");
+        else if (impulse.Z > 20f) Assert.True(body.Transform.Position.Z > 5f, "the throw carried the box forward");
     }
 
     [Fact]

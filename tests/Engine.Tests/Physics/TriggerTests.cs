@@ -37,13 +37,11 @@ public sealed class TriggerTests : IDisposable
         var walker = new GameObject("Customer") { Tag = "Pedastrian" };
         walker.Transform.Position = new Vector3(-6f, 1f, 0f);
         walker.AddComponent<CapsuleCollider>();
-        var log = new List<string>();
 
         for (var i = 0; i < 120; i++)
         {
             walker.Transform.Position += new Vector3(0.1f, 0f, 0f);
             world.Host.Frames(1);
-            log.Add(zone.Reports.Count.ToString());
         }
 
         Assert.Equal(["enter Pedastrian", "exit Pedastrian"], zone.Reports);
