@@ -85,9 +85,8 @@ public sealed class CharacterController : Collider
         if (!IsFinite(motion)) motion = Vector3.Zero;
         var start = Transform.Position;
         var flags = CollisionFlags.None;
-        if (motion.Length() >= MinMoveDistance && GameHost.Current is { } host && IsRegistered)
+        if (motion.Length() >= MinMoveDistance && System is { } system)
         {
-            var system = host.GetSystem<PhysicsSystem>();
             var position = Slide(system, start, motion, ref flags);
             position = PushOut(system, position);
             Transform.Position = position;

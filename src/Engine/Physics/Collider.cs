@@ -45,6 +45,7 @@ public abstract class Collider : Component
     internal PhysicsSystem? System;
     internal int Id;
     internal int Slot = -1;
+    internal int RegisteredTick;
     internal Bounds CachedBounds;
     internal int CachedTransformVersion = -1;
     internal int ShapeVersion;

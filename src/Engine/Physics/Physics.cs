@@ -6,7 +6,15 @@ public static class Physics
     /// <summary>Every layer but "Ignore Raycast": what a ray cast hits when it names no layers.</summary>
     public static LayerMask DefaultRaycastLayers => new(~(1 << LayerNames.IgnoreRaycast));
 
-    private static PhysicsSystem System => GameHost.RequireCurrent().GetSystem<PhysicsSystem>();
+    // Found before falling back to GetSystem, whose creating path costs a small allocation on every call: queries run every frame.
+    private static PhysicsSystem System
+    {
+        get
+        {
+            var host = GameHost.RequireCurrent();
+            return host.FindSystem<PhysicsSystem>() ?? host.GetSystem<PhysicsSystem>();
+        }
+    }
 
     /// <summary>Acceleration of bodies that use gravity, in units per second squared.</summary>
     public static Vector3 Gravity

@@ -47,6 +47,7 @@ public sealed partial class PhysicsSystem : HostSystem
         collider.System = this;
         collider.Id = nextId++;
         collider.Slot = colliders.Count;
+        collider.RegisteredTick = tick;
         colliders.Add(collider);
         Refresh(collider);
         collider.StillTicks = 0;
@@ -93,9 +94,10 @@ public sealed partial class PhysicsSystem : HostSystem
     /// <summary>A body arrived on or left <paramref name="obj"/>: its colliders change between the tree and the movers.</summary>
     private void RefreshMovers(GameObject obj)
     {
-        foreach (var component in obj.Components)
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (component is not Collider { System: not null } collider) continue;
+            if (components[i] is not Collider { System: not null } collider) continue;
             if (!IsMover(collider) || !collider.InTree) continue;
             collider.InTree = false;
             collider.StillTicks = 0;
@@ -106,8 +108,8 @@ public sealed partial class PhysicsSystem : HostSystem
 
     public override void Tick()
     {
-        tick++;
         Sync();
+        tick++;
         accumulator += Host.Clock.DeltaTime;
         var steps = 0;
         while (accumulator >= FixedTimeStep && steps < MaxStepsPerFrame)
@@ -146,9 +148,11 @@ public sealed partial class PhysicsSystem : HostSystem
                 WakeBodiesNear(before);
                 collider.StillTicks = 0;
                 if (!collider.InTree) continue;
+                treeDirty = true;
+                // Placed or sized before physics has run since it arrived: still being set up, not moving.
+                if (collider.RegisteredTick == tick) continue;
                 collider.InTree = false;
                 movers.Add(collider);
-                treeDirty = true;
             }
             // Reading the bounds brought the transforms up to date without moving them.
             syncedEpoch = Host.World.TransformEpoch;

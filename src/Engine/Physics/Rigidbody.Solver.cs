@@ -44,7 +44,7 @@ public sealed partial class Rigidbody
         RefreshInertia();
         var contacts = system!.Contacts;
         contacts.Clear();
-        if (collider is not null) FindContacts(collider, contacts);
+        if (collider is not null) FindContacts(collider, contacts, h);
         var position = Transform.Position;
         if (contacts.Count > 0)
         {
@@ -70,7 +70,7 @@ public sealed partial class Rigidbody
         return Math.Clamp(smallest * 0.5f, 0.01f, 0.04f);
     }
 
-    private void FindContacts(Collider own, List<Contact> contacts)
+    private void FindContacts(Collider own, List<Contact> contacts, float h)
     {
         var shape = own.Shape;
         var area = own.Bounds.Expanded(0.02f);
@@ -80,8 +80,8 @@ public sealed partial class Rigidbody
             var friction = (own.Friction + other.Friction) / 2f;
             var bounciness = MathF.Max(own.Bounciness, other.Bounciness);
             var first = contacts.Count;
-            if (shape.Kind == ShapeKind.Box) BoxContacts(shape, otherShape, other, contacts);
-            else CapsuleContacts(shape, otherShape, other, contacts);
+            if (shape.Kind == ShapeKind.Box) BoxContacts(shape, otherShape, other, contacts, h);
+            else CapsuleContacts(shape, otherShape, other, contacts, h);
             var span = CollectionsMarshal.AsSpan(contacts);
             for (var i = first; i < span.Length; i++)
             {
@@ -91,14 +91,14 @@ public sealed partial class Rigidbody
         }
     }
 
-    private void BoxContacts(in WorldShape box, in WorldShape other, Collider otherCollider, List<Contact> contacts)
+    private void BoxContacts(in WorldShape box, in WorldShape other, Collider otherCollider, List<Contact> contacts, float h)
     {
         // The body's corners and edge middles inside the other solid.
         foreach (var local in BoxPoints)
         {
             var point = box.ToWorld(local * box.HalfExtents);
             var inside = other.Kind == ShapeKind.Box
-                ? ShapeQueries.PointInBox(other, point, out var normal, out var depth, PointVelocity(point - Transform.Position))
+                ? ShapeQueries.PointInBox(other, point, out var normal, out var depth, PointVelocity(point - Transform.Position) * h)
                 : ShapeQueries.PointInCapsule(other, point, out normal, out depth);
             if (inside) contacts.Add(new Contact { Point = point, Normal = normal, Depth = depth, Other = otherCollider });
         }
@@ -108,7 +108,7 @@ public sealed partial class Rigidbody
             for (var i = 0; i < 8; i++)
             {
                 var point = other.ToWorld(BoxPoints[i] * other.HalfExtents);
-                if (ShapeQueries.PointInBox(box, point, out var normal, out var depth, -PointVelocity(point - Transform.Position)))
+                if (ShapeQueries.PointInBox(box, point, out var normal, out var depth, -PointVelocity(point - Transform.Position) * h))
                     contacts.Add(new Contact { Point = point, Normal = -normal, Depth = depth, Other = otherCollider });
             }
             return;
@@ -117,11 +117,11 @@ public sealed partial class Rigidbody
         if (distance >= other.Radius) return;
         if (distance > 1e-6f)
             contacts.Add(new Contact { Point = onBox, Normal = (onBox - onAxis) / distance, Depth = other.Radius - distance, Other = otherCollider });
-        else if (ShapeQueries.PointInBox(box, onAxis, out var faceNormal, out var faceDepth, -PointVelocity(onAxis - Transform.Position)))
+        else if (ShapeQueries.PointInBox(box, onAxis, out var faceNormal, out var faceDepth, -PointVelocity(onAxis - Transform.Position) * h))
             contacts.Add(new Contact { Point = onAxis, Normal = -faceNormal, Depth = faceDepth + other.Radius, Other = otherCollider });
     }
 
-    private void CapsuleContacts(in WorldShape capsule, in WorldShape other, Collider otherCollider, List<Contact> contacts)
+    private void CapsuleContacts(in WorldShape capsule, in WorldShape other, Collider otherCollider, List<Contact> contacts, float h)
     {
         if (other.Kind == ShapeKind.Capsule)
         {
@@ -137,7 +137,7 @@ public sealed partial class Rigidbody
         if (distance >= capsule.Radius) return;
         if (distance > 1e-6f)
             contacts.Add(new Contact { Point = onBox, Normal = (onAxis - onBox) / distance, Depth = capsule.Radius - distance, Other = otherCollider });
-        else if (ShapeQueries.PointInBox(other, onAxis, out var faceNormal, out var faceDepth, PointVelocity(onAxis - Transform.Position)))
+        else if (ShapeQueries.PointInBox(other, onAxis, out var faceNormal, out var faceDepth, PointVelocity(onAxis - Transform.Position) * h))
             contacts.Add(new Contact { Point = onAxis, Normal = faceNormal, Depth = faceDepth + capsule.Radius, Other = otherCollider });
     }
 

@@ -77,8 +77,10 @@ public sealed partial class Rigidbody : Component
     {
         get
         {
-            foreach (var component in GameObject.Components)
-                if (component is Collider { IsRegistered: true, IsTrigger: false } collider) return collider;
+            // Indexed: walking the read-only list with foreach would box its enumerator several times a step.
+            var components = GameObject.Components;
+            for (var i = 0; i < components.Count; i++)
+                if (components[i] is Collider { IsRegistered: true, IsTrigger: false } collider) return collider;
             return null;
         }
     }

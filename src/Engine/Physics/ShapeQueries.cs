@@ -7,7 +7,6 @@ namespace CornerGrocer.Engine;
 internal static class ShapeQueries
 {
     private const float Epsilon = 1e-7f;
-    private const float FastPointSpeed = 2f;
 
     public static bool Raycast(in WorldShape shape, Vector3 origin, Vector3 direction, float maxDistance, out float distance, out Vector3 normal) =>
         shape.Kind == ShapeKind.Box
@@ -218,24 +217,24 @@ internal static class ShapeQueries
     private static float PointBoxDistanceSquared(Vector3 local, Vector3 h) => Vector3.DistanceSquared(local, Vector3.Clamp(local, -h, h));
 
     /// <summary>
-    /// How deep a point lies inside a box and which face to push it out through; false when outside. A point
-    /// moving fast along <paramref name="motion"/> (units per second) came in through a face that looks against
-    /// the motion, so faces that look along it are passed over: a fast point deep in a thin wall goes back out
-    /// the way it came. Slow points take the nearest face, so resting contacts never flip.
+    /// How deep a point lies inside a box and which face to push it out through; false when outside. The nearest
+    /// face, unless <paramref name="stepMotion"/> (how far the point moved over the last step) says the point
+    /// crossed another face during that step: a fast point deep in a thin wall then goes back out the way it came.
+    /// A point that was already inside (a resting contact, now thrown clear) keeps the nearest face.
     /// </summary>
-    public static bool PointInBox(in WorldShape box, Vector3 point, out Vector3 normal, out float depth, Vector3 motion = default)
+    public static bool PointInBox(in WorldShape box, Vector3 point, out Vector3 normal, out float depth, Vector3 stepMotion = default)
     {
         var p = box.ToLocal(point);
-        var speed = motion.Length();
-        var m = speed > FastPointSpeed ? Vector3.Transform(motion, Quaternion.Conjugate(box.Rotation)) / speed : Vector3.Zero;
+        var m = Vector3.Transform(stepMotion, Quaternion.Conjugate(box.Rotation));
         var h = box.HalfExtents;
         normal = default;
         depth = float.PositiveInfinity;
-        var axis = -1;
+        var axis = 0;
         var sign = 1f;
-        var fallback = float.PositiveInfinity;
-        var fallbackAxis = 0;
-        var fallbackSign = 1f;
+        var crossed = float.PositiveInfinity;
+        var crossedAxis = -1;
+        var crossedSign = 1f;
+        var crossedDepth = 0f;
         for (var i = 0; i < 3; i++)
         {
             var pi = Component(p, i);
@@ -245,18 +244,23 @@ internal static class ShapeQueries
             for (var s = -1f; s <= 1f; s += 2f)
             {
                 var d = hi - s * pi;
-                if (d < fallback) { fallback = d; fallbackAxis = i; fallbackSign = s; }
-                if (s * mi > 0.5f || d >= depth) continue;
-                depth = d;
-                axis = i;
-                sign = s;
+                if (d < depth) { depth = d; axis = i; sign = s; }
+                // Moving inwards through this face: how many steps ago the point was on it.
+                var inwards = -s * mi;
+                if (inwards <= Epsilon || d > inwards) continue;
+                var stepsAgo = d / inwards;
+                if (stepsAgo >= crossed) continue;
+                crossed = stepsAgo;
+                crossedAxis = i;
+                crossedSign = s;
+                crossedDepth = d;
             }
         }
-        if (axis < 0)
+        if (crossedAxis >= 0)
         {
-            depth = fallback;
-            axis = fallbackAxis;
-            sign = fallbackSign;
+            depth = crossedDepth;
+            axis = crossedAxis;
+            sign = crossedSign;
         }
         normal = box.DirectionToWorld(Axis(axis) * sign);
         return true;

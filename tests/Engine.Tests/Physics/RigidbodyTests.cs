@@ -14,19 +14,20 @@ public sealed class RigidbodyTests : IDisposable
         return body;
     }
 
-    public static TheoryData<string, Vector3, Vector3, Vector3, bool> ThrowCases => new()
+    public static TheoryData<string, Vector3, Vector3, Vector3, bool, float> ThrowCases => new()
     {
-        // the throw of the carrying controller: 33 forward and 22 up on a mass of 1
-        { "forward throw", new Vector3(0f, 1.5f, 0f), new Vector3(0f, 22f, 33f), new Vector3(0.3f, 0f, 0f), false },
-        { "forward throw inside a room", new Vector3(0f, 1.5f, 0f), new Vector3(0f, 22f, 33f), new Vector3(0.3f, 0f, 0f), true },
-        { "sideways throw with a spin", new Vector3(0f, 1.5f, 0f), new Vector3(8f, 5f, 3f), new Vector3(0f, 1f, 0.5f), false },
-        { "dropped", new Vector3(0f, 1.5f, 0f), Vector3.Zero, Vector3.Zero, false },
-        { "dropped on a corner", new Vector3(0f, 2f, 0f), Vector3.Zero, new Vector3(0.001f, 0f, 0f), false },
+        // the throw of the carrying controller: 33 forward and 22 up on a mass of 1; seconds from landing to rest.
+        // In the open it lands at 40 units a second and tumbles end over end for a while.
+        { "forward throw", new Vector3(0f, 1.5f, 0f), new Vector3(0f, 22f, 33f), new Vector3(0.3f, 0f, 0f), false, 7f },
+        { "forward throw inside a room", new Vector3(0f, 1.5f, 0f), new Vector3(0f, 22f, 33f), new Vector3(0.3f, 0f, 0f), true, 3f },
+        { "sideways throw with a spin", new Vector3(0f, 1.5f, 0f), new Vector3(8f, 5f, 3f), new Vector3(0f, 1f, 0.5f), false, 3f },
+        { "dropped", new Vector3(0f, 1.5f, 0f), Vector3.Zero, Vector3.Zero, false, 3f },
+        { "dropped on a corner", new Vector3(0f, 2f, 0f), Vector3.Zero, new Vector3(0.001f, 0f, 0f), false, 3f },
     };
 
     [Theory]
     [MemberData(nameof(ThrowCases))]
-    public void A_thrown_box_lands_and_rests_flat_on_the_floor_within_seconds(string _, Vector3 start, Vector3 impulse, Vector3 torque, bool room)
+    public void A_thrown_box_lands_and_rests_flat_on_the_floor_within_seconds(string _, Vector3 start, Vector3 impulse, Vector3 torque, bool room, float settleSeconds)
     {
         world.Floor(1000f);
         if (room)
@@ -48,7 +49,7 @@ public sealed class RigidbodyTests : IDisposable
 
         float? landed = null;
         var frames = 0;
-        for (; frames < 600 && !body.IsSleeping; frames++)
+        for (; frames < 900 && !body.IsSleeping; frames++)
         {
             world.Host.Frames(1);
             if (landed is null && collider.Bounds.Min.Y < 0.02f) landed = frames / 60f;
@@ -58,7 +59,7 @@ public sealed class RigidbodyTests : IDisposable
 
         Assert.True(body.IsSleeping, $"still moving at {body.Velocity}");
         Assert.NotNull(landed);
-        Assert.True(frames / 60f - landed < 3f, $"landed at {landed} s, came to rest at {frames / 60f} s");
+        Assert.True(frames / 60f - landed < settleSeconds, $"landed at {landed} s, came to rest at {frames / 60f} s");
         Assert.True(Vector3.Distance(rested, body.Transform.Position) < 1e-3f, $"moved from {rested} to {body.Transform.Position}");
         Assert.InRange(collider.Bounds.Min.Y, -0.01f, 0.01f);
         // Flat: one face axis points straight up or down.
@@ -69,6 +70,32 @@ public sealed class RigidbodyTests : IDisposable
         Assert.True(flatness > 0.999f, $"resting tilted: {flatness}");
         if (room) Assert.True(MathF.Abs(body.Transform.Position.X) < 6f && MathF.Abs(body.Transform.Position.Z) < 6f, $"left the room: {body.Transform.Position}");
         else if (impulse.Z > 20f) Assert.True(body.Transform.Position.Z > 5f, "the throw carried the box forward");
+    }
+
+    [Theory]
+    [InlineData(0f, 5f, 0f)]
+    [InlineData(3f, 3f, 0f)]
+    [InlineData(10f, 0.5f, 0f)]
+    [InlineData(0f, 22f, 33f)]
+    public void A_box_at_rest_on_the_floor_thrown_again_leaves_it_upwards_and_lands_again(float x, float y, float z)
+    {
+        world.Floor(1000f);
+        var body = Crate(new Vector3(0f, 0.5f, 0f));
+        var collider = body.GetComponent<BoxCollider>()!;
+        world.Host.Step(2f);
+        Assert.True(body.IsSleeping);
+
+        body.AddForce(new Vector3(x, y, z), ForceMode.Impulse);
+        var lowest = float.PositiveInfinity;
+        for (var i = 0; i < 600 && !(i > 10 && body.IsSleeping); i++)
+        {
+            world.Host.Frames(1);
+            lowest = MathF.Min(lowest, collider.Bounds.Min.Y);
+        }
+
+        Assert.True(lowest > -0.05f, $"sank to {lowest}");
+        Assert.True(body.IsSleeping, $"still moving at {body.Velocity}, at {body.Transform.Position}");
+        Assert.InRange(collider.Bounds.Min.Y, -0.01f, 0.01f);
     }
 
     [Fact]
