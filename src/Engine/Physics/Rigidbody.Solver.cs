@@ -15,7 +15,8 @@ public sealed partial class Rigidbody
     /// <summary>One fixed step: forces, then the step cut finer while fast so the body cannot pass through thin walls.</summary>
     internal void Step(float dt)
     {
-        if (isKinematic || system is null) return;
+        // A body destroyed this frame lets go at once: its object is being picked up or put away.
+        if (isKinematic || system is null || IsDestroying) return;
         if (hasWrittenPose && (Transform.Position != writtenPosition || Transform.Rotation != writtenRotation)) WakeUp();
         if (IsSleeping) return;
 

@@ -137,10 +137,13 @@ public sealed class RigidbodyTests : IDisposable
         world.Host.Step(0.2f);
         var box = body.GameObject;
 
+        // Picked up mid-fall, all in one frame: the body goes, the collider is switched off, the box is held.
+        Assert.False(body.IsSleeping);
         EngineObject.Destroy(body);
-        world.Host.Frames(1);
         box.GetComponent<BoxCollider>()!.Enabled = false;
         box.Transform.Position = new Vector3(0f, 2f, 2f);
+        world.Host.Frames(1);
+        Assert.Equal(new Vector3(0f, 2f, 2f), box.Transform.Position);
         world.Host.Step(1f);
         Assert.Null(box.GetComponent<Rigidbody>());
         Assert.Equal(new Vector3(0f, 2f, 2f), box.Transform.Position);
