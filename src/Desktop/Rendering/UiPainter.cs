@@ -4,7 +4,7 @@ using Color = CornerGrocer.Engine.Color;
 namespace CornerGrocer.Desktop.Rendering;
 
 /// <summary>The drawing primitives of the screen UI: plain, rounded and round shapes, sprites, part-filled images and texts.</summary>
-internal sealed class UiPainter(Fonts fonts, UiTextures textures)
+internal sealed class UiPainter(Fonts fonts, SpriteTextures textures)
 {
     private readonly UiTextLayout layout = new((text, size) => fonts.Measure(text, size).X);
 

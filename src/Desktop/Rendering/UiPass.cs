@@ -13,7 +13,7 @@ internal sealed class UiPass : IRenderPass, IDisposable
 {
     private static readonly Color KeyCapColor = new(0.1f, 0.1f, 0.12f, 0.85f);
 
-    private readonly UiTextures textures = new();
+    private readonly SpriteTextures textures = new();
     private readonly Stack<ScreenRect> clips = new();
     private UiPainter? painter;
 

@@ -8,7 +8,7 @@ namespace CornerGrocer.Desktop.Rendering;
 /// </summary>
 internal sealed class VideoPass : IRenderPass, IDisposable
 {
-    private readonly VideoTextureCache textures = new();
+    private readonly SpriteTextures textures = new();
 
     public void DrawScreen(RenderContext context)
     {

@@ -22,7 +22,20 @@ internal static class ShowcaseScene
         var ball = Place("Outlined ball", Shape.Sphere, new Vector3(1.4f, 0.5f, 0.6f), Vector3.One, new Color(0.3f, 0.62f, 0.36f));
         ball.AddComponent<Outline>().ColorSlot = 1;
 
-        var label = Place("Label", Shape.Box, new Vector3(-0.8f, 1.45f, 0), new Vector3(0.8f, 0.35f, 0.05f), new Color(0.95f, 0.93f, 0.85f));
+        // The label turns as a whole, so its card and its text stay together facing the camera.
+        var label = new GameObject("Label");
+        label.Transform.LocalPosition = new Vector3(-0.8f, 1.45f, 0);
+        var card = Place("Label card", Shape.Box, Vector3.Zero, new Vector3(0.9f, 0.35f, 0.05f), new Color(0.95f, 0.93f, 0.85f));
+        card.Transform.SetParent(label.Transform, worldPositionStays: false);
+        // A label is read, not lit: shading would grey it whenever the light is behind the camera.
+        card.GetComponent<ShapeRenderer>()!.Lit = false;
+        var caption = new GameObject("Label text", label.Transform);
+        caption.Transform.LocalPosition = new Vector3(0, 0, 0.04f);
+        var text = caption.AddComponent<WorldText>();
+        text.Text = "Fresh <color=#2E7D32>apples</color>";
+        text.Color = new Color(0.15f, 0.15f, 0.15f);
+        text.Size = 0.16f;
+        text.FaceCamera = false;
         var constraint = label.AddComponent<LookAtConstraint>();
         constraint.AddSource(new ConstraintSource(camera.Transform));
         constraint.ConstraintActive = true;

@@ -1,4 +1,4 @@
-namespace CornerGrocer.Game.Tests;
+namespace CornerGrocer.Tests;
 
 /// <summary>A fresh data folder for one test, removed afterwards.</summary>
 public sealed class TempFolder : IDisposable

@@ -2,8 +2,8 @@ using Raylib_cs;
 
 namespace CornerGrocer.Desktop.Rendering;
 
-/// <summary>The GPU copies of sprites, uploaded once and again only when a sprite's version changes.</summary>
-internal sealed class UiTextures : IDisposable
+/// <summary>The GPU copies of sprites, for the UI and the video alike, uploaded once and again only when a sprite's version changes.</summary>
+internal sealed class SpriteTextures : IDisposable
 {
     private readonly Dictionary<Sprite, (Texture2D Texture, int Version)> textures = [];
 

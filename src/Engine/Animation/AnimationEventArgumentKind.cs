@@ -1,0 +1,9 @@
+namespace CornerGrocer.Engine;
+
+public enum AnimationEventArgumentKind
+{
+    None,
+    String,
+    Int,
+    Float,
+}

@@ -1,0 +1,30 @@
+namespace CornerGrocer.Engine;
+
+/// <summary>Where one layer of an animator stands: its state, the seconds played in it, and whether its first step is still to come.</summary>
+internal sealed class LayerPlayback
+{
+    public AnimatorState? State;
+
+    /// <summary>Seconds since the state was entered, across every cycle of a looping state.</summary>
+    public double Time;
+
+    /// <summary>The state was just entered: the next step also fires events lying exactly at the entry time.</summary>
+    public bool JustEntered;
+
+    /// <summary>Normalized time when transitions were last tested, to see exit times being passed.</summary>
+    public double CheckedNormalizedTime;
+
+    /// <summary>Counts entries, so an event that starts another state stops the rest of the old step.</summary>
+    public int Generation;
+
+    public double NormalizedTime => State is null ? 0 : Time / State.Length;
+
+    public void Enter(AnimatorState? state, double time)
+    {
+        State = state;
+        Time = Math.Max(0, time);
+        JustEntered = true;
+        CheckedNormalizedTime = NormalizedTime;
+        Generation++;
+    }
+}
