@@ -183,10 +183,15 @@ public sealed class Transform
 
     private static float Divide(float value, float by) => by == 0f ? value : value / by;
 
+    /// <summary>Rises each time the world pose changes after it was last read, so physics can tell what moved.</summary>
+    internal int Version { get; private set; }
+
     private void MarkStale()
     {
         if (worldStale) return;
         worldStale = true;
+        Version++;
+        if (GameObject.World is { } world) world.TransformEpoch++;
         foreach (var child in children) child.MarkStale();
     }
 

@@ -21,6 +21,9 @@ internal sealed class World
 
     public World(GameHost host) => this.host = host;
 
+    /// <summary>Rises whenever any transform moves, so a physics query knows whether its cached shapes are current.</summary>
+    public int TransformEpoch;
+
     /// <summary>While a scene is being built, callbacks wait until every object of the scene exists.</summary>
     public bool IsBuildingScene { get; private set; }
 

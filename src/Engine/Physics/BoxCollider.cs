@@ -3,7 +3,13 @@ namespace CornerGrocer.Engine;
 /// <summary>A box volume of <see cref="Size"/> in local units, scaled and turned with its object.</summary>
 public sealed class BoxCollider : Collider
 {
-    public Vector3 Size { get; set; } = Vector3.One;
+    private Vector3 size = Vector3.One;
+
+    public Vector3 Size
+    {
+        get => size;
+        set { size = value; ShapeChanged(); }
+    }
 
     public override Bounds Bounds
     {
@@ -17,6 +23,16 @@ public sealed class BoxCollider : Collider
             var ey = MathF.Abs(m.M12) * half.X + MathF.Abs(m.M22) * half.Y + MathF.Abs(m.M32) * half.Z;
             var ez = MathF.Abs(m.M13) * half.X + MathF.Abs(m.M23) * half.Y + MathF.Abs(m.M33) * half.Z;
             return new Bounds(center, new Vector3(ex, ey, ez));
+        }
+    }
+
+    internal override WorldShape Shape
+    {
+        get
+        {
+            var scale = Transform.LossyScale;
+            var half = new Vector3(MathF.Abs(size.X * scale.X), MathF.Abs(size.Y * scale.Y), MathF.Abs(size.Z * scale.Z)) / 2f;
+            return WorldShape.Box(Transform.TransformPoint(Center), Transform.Rotation, half);
         }
     }
 }

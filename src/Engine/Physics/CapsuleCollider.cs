@@ -3,9 +3,20 @@ namespace CornerGrocer.Engine;
 /// <summary>An upright capsule volume: a cylinder of <see cref="Radius"/> capped by half-spheres, <see cref="Height"/> tall in all.</summary>
 public sealed class CapsuleCollider : Collider
 {
-    public float Radius { get; set; } = 0.5f;
+    private float radius = 0.5f;
+    private float height = 2f;
 
-    public float Height { get; set; } = 2f;
+    public float Radius
+    {
+        get => radius;
+        set { radius = value; ShapeChanged(); }
+    }
+
+    public float Height
+    {
+        get => height;
+        set { height = value; ShapeChanged(); }
+    }
 
     public float WorldRadius
     {
@@ -36,6 +47,15 @@ public sealed class CapsuleCollider : Collider
         {
             var (bottom, top) = Segment;
             return Bounds.FromMinMax(Vector3.Min(bottom, top), Vector3.Max(bottom, top)).Expanded(WorldRadius);
+        }
+    }
+
+    internal override WorldShape Shape
+    {
+        get
+        {
+            var (bottom, top) = Segment;
+            return WorldShape.Capsule(bottom, top, WorldRadius);
         }
     }
 }

@@ -3,7 +3,13 @@ namespace CornerGrocer.Engine;
 /// <summary>A sphere volume; its radius grows with the largest axis of its object's scale.</summary>
 public sealed class SphereCollider : Collider
 {
-    public float Radius { get; set; } = 0.5f;
+    private float radius = 0.5f;
+
+    public float Radius
+    {
+        get => radius;
+        set { radius = value; ShapeChanged(); }
+    }
 
     public float WorldRadius
     {
@@ -15,4 +21,13 @@ public sealed class SphereCollider : Collider
     }
 
     public override Bounds Bounds => new(Transform.TransformPoint(Center), new Vector3(WorldRadius));
+
+    internal override WorldShape Shape
+    {
+        get
+        {
+            var c = Transform.TransformPoint(Center);
+            return WorldShape.Capsule(c, c, WorldRadius);
+        }
+    }
 }

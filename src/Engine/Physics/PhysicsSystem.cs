@@ -1,0 +1,207 @@
+namespace CornerGrocer.Engine;
+
+/// <summary>
+/// A host's physics: the registered colliders and their broad phase, rigid bodies stepped at a fixed rate in
+/// game time, and the trigger volumes' enter and leave reports.
+/// </summary>
+/// <remarks>
+/// Colliders that stand still live in a tree; a collider that moves leaves it for a short list of movers
+/// (searched one by one) and returns once it has stood still for <see cref="SettleTicks"/> physics frames.
+/// Bodies and character movers always stay movers. The tree is rebuilt only when its set changes.
+/// </remarks>
+public sealed partial class PhysicsSystem : HostSystem
+{
+    /// <summary>Seconds of game time per simulation step; a frame runs as many steps as its game time holds.</summary>
+    public const float FixedTimeStep = 1f / 120f;
+
+    /// <summary>At most this many steps per frame, so a stall does not snowball.</summary>
+    public const int MaxStepsPerFrame = 30;
+
+    private const int SettleTicks = 30;
+
+    private readonly List<Collider> colliders = [];
+    private readonly List<Collider> movers = [];
+    private readonly List<Collider> treeMembers = [];
+    private readonly List<Rigidbody> bodies = [];
+    private readonly List<Collider> scratch = [];
+    internal readonly List<Contact> Contacts = [];
+    private readonly ColliderTree tree = new();
+    private bool treeDirty;
+    private bool membershipChanged;
+    private int syncedEpoch = -1;
+    private int nextId = 1;
+    private float accumulator;
+    private int tick;
+
+    public override FrameStage Stage => FrameStage.Physics;
+
+    public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
+
+    public int ColliderCount => colliders.Count;
+
+    internal IReadOnlyList<Rigidbody> Bodies => bodies;
+
+    internal void Register(Collider collider)
+    {
+        if (collider.System is not null) return;
+        collider.System = this;
+        collider.Id = nextId++;
+        collider.Slot = colliders.Count;
+        collider.RegisteredTick = tick;
+        colliders.Add(collider);
+        Refresh(collider);
+        collider.StillTicks = 0;
+        if (IsMover(collider)) movers.Add(collider);
+        else
+        {
+            collider.InTree = true;
+            treeDirty = true;
+        }
+        membershipChanged = true;
+    }
+
+    internal void Unregister(Collider collider)
+    {
+        if (collider.System != this) return;
+        WakeBodiesNear(collider.CachedBounds);
+        var last = colliders[^1];
+        colliders[collider.Slot] = last;
+        last.Slot = collider.Slot;
+        colliders.RemoveAt(colliders.Count - 1);
+        if (collider.InTree) treeDirty = true;
+        else movers.Remove(collider);
+        collider.InTree = false;
+        collider.System = null;
+        collider.Slot = -1;
+        membershipChanged = true;
+    }
+
+    internal void Register(Rigidbody body)
+    {
+        if (!bodies.Contains(body)) bodies.Add(body);
+        RefreshMovers(body.GameObject);
+    }
+
+    internal void Unregister(Rigidbody body)
+    {
+        bodies.Remove(body);
+        RefreshMovers(body.GameObject);
+    }
+
+    private static bool IsMover(Collider collider) =>
+        collider is CharacterController || collider.GameObject.GetComponent<Rigidbody>() is { IsEnabledNow: true };
+
+    /// <summary>A body arrived on or left <paramref name="obj"/>: its colliders change between the tree and the movers.</summary>
+    private void RefreshMovers(GameObject obj)
+    {
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Collider { System: not null } collider) continue;
+            if (!IsMover(collider) || !collider.InTree) continue;
+            collider.InTree = false;
+            collider.StillTicks = 0;
+            movers.Add(collider);
+            treeDirty = true;
+        }
+    }
+
+    public override void Tick()
+    {
+        Sync();
+        tick++;
+        accumulator += Host.Clock.DeltaTime;
+        var steps = 0;
+        while (accumulator >= FixedTimeStep && steps < MaxStepsPerFrame)
+        {
+            StepBodies(FixedTimeStep);
+            accumulator -= FixedTimeStep;
+            steps++;
+        }
+        if (steps == MaxStepsPerFrame) accumulator = MathF.Min(accumulator, FixedTimeStep);
+        if (steps > 0)
+            foreach (var body in bodies) body.EndFrame();
+        Sync();
+        Settle();
+        UpdateTriggers();
+    }
+
+    private void StepBodies(float dt)
+    {
+        for (var i = 0; i < bodies.Count; i++) bodies[i].Step(dt);
+    }
+
+    /// <summary>Brings every cached box up to date with its transform, moving colliders that moved out of the tree.</summary>
+    internal void Sync()
+    {
+        var epoch = Host.World.TransformEpoch;
+        if (epoch != syncedEpoch || membershipChanged)
+        {
+            syncedEpoch = epoch;
+            membershipChanged = false;
+            for (var i = 0; i < colliders.Count; i++)
+            {
+                var collider = colliders[i];
+                if (collider.CachedTransformVersion == collider.Transform.Version && collider.CachedShapeVersion == collider.ShapeVersion) continue;
+                var before = collider.CachedBounds;
+                Refresh(collider);
+                WakeBodiesNear(before);
+                collider.StillTicks = 0;
+                if (!collider.InTree) continue;
+                treeDirty = true;
+                // Placed or sized before physics has run since it arrived: still being set up, not moving.
+                if (collider.RegisteredTick == tick) continue;
+                collider.InTree = false;
+                movers.Add(collider);
+            }
+            // Reading the bounds brought the transforms up to date without moving them.
+            syncedEpoch = Host.World.TransformEpoch;
+        }
+        if (treeDirty) RebuildTree();
+    }
+
+    internal static void Refresh(Collider collider)
+    {
+        collider.CachedBounds = collider.Bounds;
+        collider.CachedTransformVersion = collider.Transform.Version;
+        collider.CachedShapeVersion = collider.ShapeVersion;
+    }
+
+    /// <summary>Movers that stood still long enough go back into the tree.</summary>
+    private void Settle()
+    {
+        var settled = false;
+        foreach (var collider in movers)
+        {
+            if (collider.StillTicks++ < SettleTicks || IsMover(collider)) continue;
+            collider.InTree = true;
+            settled = true;
+        }
+        if (!settled) return;
+        movers.RemoveAll(static c => c.InTree);
+        treeDirty = true;
+        RebuildTree();
+    }
+
+    private void RebuildTree()
+    {
+        treeMembers.Clear();
+        foreach (var collider in colliders)
+            if (collider.InTree) treeMembers.Add(collider);
+        tree.Build(treeMembers);
+        treeDirty = false;
+    }
+
+    private void WakeBodiesNear(Bounds area)
+    {
+        var around = area.Expanded(0.05f);
+        foreach (var body in bodies)
+            if (body.IsSleeping && body.BodyCollider is { } own && own.CachedBounds.Intersects(around)) body.WakeUp();
+    }
+
+    public override void OnSceneLoaded(string sceneName)
+    {
+        accumulator = 0f;
+        Sync();
+    }
+}

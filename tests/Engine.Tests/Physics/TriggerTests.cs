@@ -1,0 +1,82 @@
+namespace CornerGrocer.Engine.Tests.Physics;
+
+public sealed class TriggerTests : IDisposable
+{
+    private readonly PhysicsFixture world = new();
+
+    public void Dispose() => world.Dispose();
+
+    private TriggerRecorder Zone(string tag = "FinishPoint")
+    {
+        var zone = world.Box("Zone", new Vector3(0f, 1f, 0f), new Vector3(2f, 2f, 2f));
+        zone.IsTrigger = true;
+        zone.GameObject.Tag = tag;
+        return zone.GameObject.AddComponent<TriggerRecorder>();
+    }
+
+    [Fact]
+    public void A_body_falling_through_a_trigger_is_reported_once_entering_and_once_leaving_to_both_objects()
+    {
+        var zone = Zone();
+        var crate = world.Box("Crate", new Vector3(0f, 5f, 0f), new Vector3(0.5f, 0.5f, 0.5f));
+        crate.GameObject.Tag = "BoxPick";
+        crate.GameObject.AddComponent<Rigidbody>();
+        var crateReports = crate.GameObject.AddComponent<TriggerRecorder>();
+
+        world.Host.Step(3f);
+
+        Assert.Equal(["enter BoxPick", "exit BoxPick"], zone.Reports);
+        Assert.Equal(["enter FinishPoint", "exit FinishPoint"], crateReports.Reports);
+        Assert.True(crate.Transform.Position.Y < -5f);
+    }
+
+    [Fact]
+    public void A_walker_moved_by_its_transform_is_reported_without_a_body()
+    {
+        var zone = Zone("CashCounter");
+        var walker = new GameObject("Customer") { Tag = "Pedastrian" };
+        walker.Transform.Position = new Vector3(-6f, 1f, 0f);
+        walker.AddComponent<CapsuleCollider>();
+
+        for (var i = 0; i < 120; i++)
+        {
+            walker.Transform.Position += new Vector3(0.1f, 0f, 0f);
+            world.Host.Frames(1);
+        }
+
+        Assert.Equal(["enter Pedastrian", "exit Pedastrian"], zone.Reports);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Hiding_or_destroying_an_object_inside_a_trigger_reports_its_exit(bool destroy)
+    {
+        var zone = Zone();
+        var player = new GameObject("Player") { Tag = "Player" };
+        player.Transform.Position = new Vector3(0f, 1f, 0f);
+        player.AddComponent<CharacterController>();
+        world.Host.Frames(2);
+        Assert.Equal(["enter Player"], zone.Reports);
+
+        if (destroy) EngineObject.Destroy(player);
+        else player.SetActive(false);
+        world.Host.Frames(2);
+
+        Assert.Equal(["enter Player", "exit Player"], zone.Reports);
+    }
+
+    [Fact]
+    public void Staying_still_inside_a_trigger_reports_nothing_more_and_its_own_children_are_not_inside()
+    {
+        var zone = Zone();
+        var part = world.Box("Part", new Vector3(0f, 1f, 0f), new Vector3(0.2f, 0.2f, 0.2f));
+        part.Transform.SetParent(zone.Transform);
+        var visitor = world.Box("Visitor", new Vector3(0.5f, 1f, 0f), new Vector3(0.2f, 0.2f, 0.2f));
+        visitor.GameObject.Tag = "Product";
+
+        world.Host.Step(2f);
+
+        Assert.Equal(["enter Product"], zone.Reports);
+    }
+}
