@@ -12,7 +12,12 @@ public sealed partial class GameHost
     public T GetSystem<T>() where T : HostSystem, new()
     {
         if (systemsByType.TryGetValue(typeof(T), out var existing)) return (T)existing;
-        var system = new T { Host = this };
+        return Add(new T { Host = this });
+    }
+
+    // Kept apart from the lookup so the common path (the system exists) captures nothing and allocates nothing.
+    private T Add<T>(T system) where T : HostSystem
+    {
         systemsByType[typeof(T)] = system;
         var index = systems.FindIndex(s => s.Stage > system.Stage || (s.Stage == system.Stage && s.Order > system.Order));
         systems.Insert(index < 0 ? systems.Count : index, system);

@@ -83,9 +83,11 @@ public sealed class NavigationSystem : HostSystem
         if (!isBuilt) Rebuild();
     }
 
+    // Things that move (bodies, the player's mover, agents) would leave a stale hole where they stood at build time.
     private bool IsObstacle(Collider collider) =>
         collider.IsActiveAndEnabled && !collider.IsTrigger && (ObstacleLayers & (1 << collider.Layer)) != 0
-        && collider.GetComponent<NavigationSurface>() is null && collider.GetComponentInParent<NavigationAgent>() is null;
+        && collider.GetComponent<NavigationSurface>() is null && collider.GetComponentInParent<NavigationAgent>() is null
+        && collider.GetComponentInParent<Rigidbody>() is null && collider is not CharacterController;
 
     /// <summary>Whether an agent of <paramref name="radius"/> may stand at <paramref name="point"/>.</summary>
     public bool IsWalkable(Vector3 point, float radius)

@@ -55,4 +55,19 @@ public sealed class NavigationAreaTests
         using var nav = new NavigationFixture(() => NavigationFixture.Shelf(new Vector3(0f, centerHeight, 0f), new Vector3(2f, 0.2f, 2f), what));
         Assert.Equal(walkable, nav.Host.GetSystem<NavigationSystem>().IsWalkable(Vector3.Zero, 0.3f));
     }
+
+    [Fact]
+    public void Things_that_move_leave_no_hole_in_the_area_where_they_stood_at_build_time()
+    {
+        using var nav = new NavigationFixture(() =>
+        {
+            NavigationFixture.Shelf(new Vector3(-2f, 0.5f, 0f), Vector3.One, "Delivery box").GameObject.AddComponent<Rigidbody>();
+            var player = new GameObject("Player");
+            player.Transform.Position = new Vector3(2f, 1f, 0f);
+            player.AddComponent<CharacterController>();
+        });
+        var system = nav.Host.GetSystem<NavigationSystem>();
+        Assert.True(system.IsWalkable(new Vector3(-2f, 0f, 0f), 0.3f));
+        Assert.True(system.IsWalkable(new Vector3(2f, 0f, 0f), 0.3f));
+    }
 }
