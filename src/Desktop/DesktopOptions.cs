@@ -17,6 +17,7 @@ internal sealed record DesktopOptions
 
     public const string Usage = """
         Usage: CornerGrocer.Desktop [options]
+               CornerGrocer.Desktop author prices [--file PATH] [--seed N]   (see: author prices --help)
           --data-dir DIR     keep saves and the developer log in DIR
           --windowed         start in a window (the default)
           --fullscreen       start full screen (F11 switches at any time)

@@ -1,12 +1,15 @@
+using CornerGrocer.Desktop.Authoring;
+
 namespace CornerGrocer.Desktop;
 
-/// <summary>The desktop program: reads the command line, then runs the game in a window.</summary>
+/// <summary>The desktop program: reads the command line, then runs the game in a window or an authoring command.</summary>
 internal static class DesktopProgram
 {
     public const string GameFolderName = "CornerGrocer";
 
     public static int Run(string[] args)
     {
+        if (args.Length > 0 && args[0] == AuthoringCommand.Name) return AuthoringCommand.Run(args[1..], Console.Out, Console.Error);
         if (args.Contains("--help") || args.Contains("-h"))
         {
             Console.WriteLine(DesktopOptions.Usage);

@@ -16,25 +16,29 @@ public sealed class LicenceInventorySO : Asset
 
     public bool IsLicencePurchased(LicenseSO licence) => licence.isPurchased;
 
-    /// <summary>Marks the first <paramref name="licensesUnlocked"/> licences bought and clears every flag after them.</summary>
-    public void UpdateLicensesFromSavedData(int licensesUnlocked)
+    /// <summary>Marks the first <see cref="PlayerData.LicensesUnlocked"/> licences bought and clears every flag after them.</summary>
+    public void UpdateLicensesFromSavedData()
     {
+        var licensesUnlocked = PlayerData.LicensesUnlocked;
         for (var i = 0; i < licences.Count; i++) licences[i].isPurchased = i < licensesUnlocked;
     }
 
     /// <summary>
-    /// Marks a licence and its products bought. Answers false, changing nothing, when it was bought already,
-    /// so the caller raises the saved count only once per licence.
+    /// Marks a licence and its products bought and counts it in the save. A licence bought already is left
+    /// alone, so the saved count rises only once per licence.
     /// </summary>
-    public bool MarkLicencePurchased(LicenseSO licence)
+    public void PurchaseLicence(LicenseSO licence)
     {
-        if (licence.isPurchased) return false;
+        if (licence.isPurchased) return;
         licence.isPurchased = true;
+        PlayerData.UnlockNewLicense();
         foreach (var product in licence.associatedProducts) product.isLicensePurchased = true;
-        return true;
     }
 
-    /// <summary>True when some licence not yet bought requires exactly <paramref name="storeLevel"/>.</summary>
-    public bool CheckIfThisNewUnlockIndexHaveUnlockedALicenseOrNot(int storeLevel) =>
-        licences.Exists(l => !l.isPurchased && l.requiredStoreLevelToBuy == storeLevel);
+    /// <summary>True when some licence not yet bought requires exactly the current store level.</summary>
+    public bool CheckIfThisNewUnlockIndexHaveUnlockedALicenseOrNot()
+    {
+        var storeLevel = PlayerData.StoreLevel;
+        return licences.Exists(l => !l.isPurchased && l.requiredStoreLevelToBuy == storeLevel);
+    }
 }

@@ -23,10 +23,10 @@ public sealed class CatalogueAuthoringTests : IDisposable
         var path = CopyOfBuiltIn("products.json");
         var before = CatalogueFile.LoadBuiltIn();
 
-        var priced = CatalogueAuthoring.RewritePrices(path, seed: 7);
+        var rewrite = CatalogueAuthoring.RewritePrices(path, seed: 7);
 
         var after = CatalogueFile.Parse(File.ReadAllText(path));
-        Assert.Equal(before.Products.Count, priced);
+        Assert.Equal(before.Products.Count, rewrite.Priced);
         Assert.Equal(before.Licences.Count, after.Licences.Count);
         Assert.Equal(before.Furniture, after.Furniture);
         Assert.True(before.Licences.Zip(after.Licences).All(pair => pair.First.Products.SequenceEqual(pair.Second.Products)));
@@ -58,6 +58,30 @@ public sealed class CatalogueAuthoringTests : IDisposable
     }
 
     [Fact]
+    public void Only_price_lines_of_the_file_change_and_authored_text_is_written_as_it_is()
+    {
+        var path = CopyOfBuiltIn("products.json");
+        var root = JsonNode.Parse(File.ReadAllText(path))!;
+        root["products"]![0]!["description"] = "Granny's crisp apples, crème de la crème.";
+        File.WriteAllText(path, root.ToJsonString(new System.Text.Json.JsonSerializerOptions
+        {
+            WriteIndented = true,
+            Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+        }) + "\n");
+        var before = File.ReadAllLines(path);
+
+        CatalogueAuthoring.RewritePrices(path, seed: 5);
+
+        var after = File.ReadAllLines(path);
+        Assert.Equal(before.Length, after.Length);
+        string[] priceFields = ["\"minimumPrice\"", "\"marketPrice\"", "\"maximumPrice\"", "\"sellingPrice\""];
+        var differing = before.Zip(after).Where(pair => pair.First != pair.Second).ToList();
+        Assert.NotEmpty(differing);
+        Assert.All(differing, pair => Assert.Contains(priceFields, field => pair.Second.TrimStart().StartsWith(field, StringComparison.Ordinal)));
+        Assert.Contains("Granny's crisp apples, crème de la crème.", File.ReadAllText(path));
+    }
+
+    [Fact]
     public void The_log_lines_of_each_product_go_to_the_given_writer()
     {
         var path = CopyOfBuiltIn("products.json");
@@ -71,12 +95,71 @@ public sealed class CatalogueAuthoringTests : IDisposable
     }
 
     [Fact]
-    public void A_file_without_products_is_refused_and_left_alone()
+    public void A_freezer_band_out_of_order_is_written_back_and_reported()
     {
-        var path = Path.Combine(folder.Path, "empty.json");
-        File.WriteAllText(path, """{ "licences": [] }""");
+        var path = CopyOfBuiltIn("products.json");
+        var root = JsonNode.Parse(File.ReadAllText(path))!;
+        var pizza = root["products"]!.AsArray().Single(p => (string)p!["name"]! == "Frozen Pizza")!;
+        pizza["marketPrice"] = 9f;
+        pizza["maximumPrice"] = 5f;
+        File.WriteAllText(path, root.ToJsonString());
+
+        var rewrite = CatalogueAuthoring.RewritePrices(path, seed: 2);
+
+        Assert.Equal(["Frozen Pizza"], rewrite.OutOfOrder);
+        var written = CatalogueFile.Parse(File.ReadAllText(path)).Products.Single(p => p.Name == "Frozen Pizza");
+        Assert.Equal((9f, 5f), (written.MarketPrice, written.MaximumPrice));
+    }
+
+    public static TheoryData<string, Func<JsonNode, JsonNode>> BrokenFiles => new()
+    {
+        { "no products", root => { root.AsObject().Remove("products"); return root; } },
+        { "unknown storage type", root => { root["products"]![0]!["storageType"] = "Cellar"; return root; } },
+        { "product without a cost", root => { root["products"]![1]!.AsObject().Remove("cost"); return root; } },
+        { "unknown model", root => { root["products"]![2]!["look"]!["kind"] = "teapot"; return root; } },
+        { "licence naming a missing product", root => { root["licences"]![0]!["products"]!.AsArray().Add("Dragon Fruit"); return root; } },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenFiles))]
+    public void A_broken_catalogue_is_refused_and_left_as_it_was(string fault, Func<JsonNode, JsonNode> breakIt)
+    {
+        var path = CopyOfBuiltIn("products.json");
+        var broken = breakIt(JsonNode.Parse(File.ReadAllText(path))!).ToJsonString();
+        File.WriteAllText(path, broken);
+
+        Assert.Throws<InvalidDataException>(() => CatalogueAuthoring.RewritePrices(path, seed: 1));
+
+        Assert.Equal(broken, File.ReadAllText(path));
+        Assert.False(File.Exists(path + ".tmp"), fault);
+    }
+
+    [Fact]
+    public void A_file_that_is_not_json_is_refused()
+    {
+        var path = Path.Combine(folder.Path, "products.json");
+        File.WriteAllText(path, "products: apples");
 
         Assert.Throws<InvalidDataException>(() => CatalogueAuthoring.RewritePrices(path));
-        Assert.NotNull(JsonNode.Parse(File.ReadAllText(path))!["licences"]);
+    }
+
+    [Fact]
+    public void The_source_file_is_found_from_the_repository_root_and_from_any_folder_below_it()
+    {
+        var source = Path.Combine(folder.Path, CatalogueAuthoring.SourcePath);
+        Directory.CreateDirectory(Path.GetDirectoryName(source)!);
+        File.WriteAllText(source, "{}");
+        var below = Directory.CreateDirectory(Path.Combine(folder.Path, "src", "Desktop", "bin")).FullName;
+
+        Assert.Equal(Path.GetFullPath(source), CatalogueAuthoring.FindSourceFile(folder.Path));
+        Assert.Equal(Path.GetFullPath(source), CatalogueAuthoring.FindSourceFile(below));
+    }
+
+    [Fact]
+    public void No_source_file_is_found_outside_a_repository()
+    {
+        var elsewhere = Directory.CreateDirectory(Path.Combine(folder.Path, "elsewhere", "deeper")).FullName;
+
+        Assert.Null(CatalogueAuthoring.FindSourceFile(elsewhere));
     }
 }

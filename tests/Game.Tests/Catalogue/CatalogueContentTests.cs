@@ -110,6 +110,14 @@ public sealed class CatalogueContentTests
     }
 
     [Fact]
+    public void No_two_products_look_alike()
+    {
+        var looks = CatalogueFile.LoadBuiltIn().Products.Select(p => p.Look with { Size = 1f }).ToList();
+
+        Assert.Equal(looks.Count, looks.Distinct().Count());
+    }
+
+    [Fact]
     public void Every_icon_is_a_picture_with_a_clear_backdrop()
     {
         var icons = Products.Select(p => p.productIcon).Append(content.VegetableShelf.productIcon).Append(content.SimpleShelf.productIcon);
