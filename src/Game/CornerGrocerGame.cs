@@ -1,4 +1,7 @@
 using CornerGrocer.Game.Audio;
+using CornerGrocer.Game.Content.Menu;
+using CornerGrocer.Game.Content.Video;
+using CornerGrocer.Game.Menu;
 
 namespace CornerGrocer.Game;
 
@@ -7,6 +10,8 @@ public sealed class CornerGrocerGame : GameModule
 {
     public override void RegisterScenes(SceneCatalog scenes)
     {
+        scenes.Register(MainMenuScene.SceneName, MainMenuScene.Build);
+        scenes.Register(PlayerData.Video_Scene_TAG, VideoScene.Build);
     }
 
     public override void ResetProcessState()
@@ -14,5 +19,6 @@ public sealed class CornerGrocerGame : GameModule
         PlayerData.ResetProcessState();
         GlobalScripts.ResetProcessState();
         AudioManager.Instance = null;
+        MainMenu.Instance = null;
     }
 }

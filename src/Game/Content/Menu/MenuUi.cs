@@ -27,14 +27,20 @@ internal static class MenuUi
         return image;
     }
 
-    /// <summary>A coloured box with a soft darker drop below it, the way the menu's cards sit on the picture.</summary>
+    /// <summary>
+    /// A coloured box with a soft darker drop below it, the way the menu's cards sit on the picture. The
+    /// box answered is the face, where the contents go; its parent holds the drop and the face together,
+    /// so showing or hiding the parent shows or hides the whole card.
+    /// </summary>
     public static UiRect Card(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color colour, float radius = 28f)
     {
-        var shadow = Pinned(parent, name + " Shadow", anchor, position + new Vector2(0, 8), size);
+        var holder = Pinned(parent, name, anchor, position, size);
+        var shadow = UiRect.Create("Shadow", holder.Transform).Stretch();
+        shadow.AnchoredPosition = new Vector2(0, 8);
         Paint(shadow, new Color(0f, 0f, 0f, 0.28f), radius).RaycastTarget = false;
-        var card = Pinned(parent, name, anchor, position, size);
-        Paint(card, colour, radius);
-        return card;
+        var face = UiRect.Create("Face", holder.Transform).Stretch();
+        Paint(face, colour, radius);
+        return face;
     }
 
     public static UiText Label(Transform parent, string name, string text, float size, Color colour,

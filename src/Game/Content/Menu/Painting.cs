@@ -63,8 +63,8 @@ internal sealed class Painting
             {
                 var a = corners[i];
                 var edge = corners[(i + 1) % corners.Length] - a;
-                var normal = Vector2.Normalize(new Vector2(edge.Y, -edge.X)) * sign;
-                distance = MathF.Max(distance, -Vector2.Dot(p - a, normal));
+                var outward = Vector2.Normalize(new Vector2(edge.Y, -edge.X)) * sign;
+                distance = MathF.Max(distance, Vector2.Dot(p - a, outward));
             }
             return distance;
         });
