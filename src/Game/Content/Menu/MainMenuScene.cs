@@ -209,7 +209,7 @@ public static class MainMenuScene
     {
         var panel = MenuUi.Fill(canvas, "Loading Panel");
         MenuUi.Paint(panel, Color.White).Sprite = MenuPictures.Storefront;
-        MenuUi.Paint(MenuUi.Fill(panel.Transform, "Dim"), new Color(0.08f, 0.05f, 0.04f, 0.7f));
+        MenuUi.Paint(MenuUi.Fill(panel.Transform, "Dim"), new Color(0.08f, 0.05f, 0.04f, 0.8f));
         MenuUi.LabelAt(panel.Transform, "Title", "Corner Grocer", 120f, MenuUi.Cream, Centre, new Vector2(0, -170), new Vector2(1200, 150), bold: true);
         MenuUi.LabelAt(panel.Transform, "Tip", "Tip: a fair price sells more often than a greedy one.", 40f, MenuUi.Mustard, Centre,
             new Vector2(0, -40), new Vector2(1400, 60));

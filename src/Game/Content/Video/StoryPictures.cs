@@ -107,19 +107,38 @@ internal static class StoryPictures
         for (var y = 30f; y < H; y += 60f) p.Rect(0, y, W, y + 2, new Color(0.3f, 0.18f, 0.1f, 0.4f));
         p.Polygon(new Color(0f, 0f, 0f, 0.3f), new(268, 62), new(708, 40), new(730, 500), new(290, 520));
         p.Polygon(Paper, new(255, 50), new(695, 28), new(717, 488), new(277, 508));
-        for (var line = 0; line < 8; line++)
+        // Handwriting: words of joined-up strokes along lines that follow the paper's tilt.
+        for (var line = 0; line < 7; line++)
         {
-            var y = 100f + line * 46f;
-            var length = line == 7 ? 160f : 300f + (line * 53 % 90);
-            var x0 = 310f + line * 1.1f;
-            p.Polygon(Inky with { A = 0.75f }, new(x0, y - line * 1.05f), new(x0 + length, y - 2 - line * 1.05f - length * 0.05f),
-                new(x0 + length, y + 2 - line * 1.05f - length * 0.05f), new(x0, y + 4 - line * 1.05f));
+            var x = 312f + line * 2.2f;
+            var end = line == 6 ? 470f : 640f - (line * 37 % 60);
+            for (var word = 0; x < end; word++)
+            {
+                var length = 28f + (line * 31 + word * 17) % 46;
+                Stroke(p, x, 100f + line * 50f, Math.Min(length, end - x), line * 7 + word);
+                x += length + 14f;
+            }
         }
-        p.Ellipse(560, 440, 18, 16, new Color(0.85f, 0.25f, 0.3f));
-        p.Ellipse(590, 440, 18, 16, new Color(0.85f, 0.25f, 0.3f));
-        p.Polygon(new Color(0.85f, 0.25f, 0.3f), new(545, 446), new(605, 446), new(575, 478));
+        p.Ellipse(514, 400, 15, 13, new Color(0.85f, 0.25f, 0.3f));
+        p.Ellipse(540, 399, 15, 13, new Color(0.85f, 0.25f, 0.3f));
+        p.Polygon(new Color(0.85f, 0.25f, 0.3f), new(501, 405), new(553, 403), new(528, 430));
         p.Polygon(new Color(0.15f, 0.2f, 0.35f), new(760, 120), new(780, 110), new(850, 430), new(832, 438));
         p.Polygon(Gold, new(832, 438), new(850, 430), new(846, 460));
         return p.Finish();
+    }
+
+    // One handwritten word starting at (x, y): a wavy stroke sloping with the paper.
+    private static void Stroke(Painting p, float x, float y, float length, int seed)
+    {
+        const float Slope = -0.05f;
+        var ink = Inky with { A = 0.8f };
+        var start = new Vector2(x, y + (x - 300f) * Slope);
+        for (var step = 0f; step < length; step += 3f)
+        {
+            var wave = MathF.Sin((step + seed * 13f) * 0.3f) * 3f;
+            var next = new Vector2(x + step + 3f, y + (x + step + 3f - 300f) * Slope + wave);
+            p.Polygon(ink, start, next, next + new Vector2(0, 3f), start + new Vector2(0, 3f));
+            start = next;
+        }
     }
 }
