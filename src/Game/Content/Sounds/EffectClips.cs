@@ -66,7 +66,7 @@ internal static class EffectClips
     public static AudioClip CheckoutWarning() => new ClipBuilder(0.42f, Rate)
         .Tone(0f, 0.14f, 440f, 0.5f, 0.004f, 0.2f, 1f, 0f, 0.25f, 0f, 0.08f)
         .Tone(0.2f, 0.16f, 440f, 0.5f, 0.004f, 0.2f, 1f, 0f, 0.25f, 0f, 0.08f)
-        .Normalize(0.6f).Build("Checkout Warning SFX");
+        .Normalize(0.5f).Build("Checkout Warning SFX");
 
     /// <summary>A soft cardboard scuff with an upward swish as the box leaves the floor.</summary>
     public static AudioClip PickUpBox() => new ClipBuilder(0.3f, Rate)
@@ -91,7 +91,7 @@ internal static class EffectClips
     /// <summary>The clean, high beep of a barcode scanner.</summary>
     public static AudioClip Scan() => new ClipBuilder(0.14f, Rate)
         .Tone(0f, 0.12f, 2637f, 0.5f, 0.002f, 0f, 1f, 0f, 0.05f)
-        .Normalize(0.45f).Build("Scanning Product");
+        .Normalize(0.35f).Build("Scanning Product");
 
     /// <summary>The drawer's mechanical clack followed by the register's bright ring.</summary>
     public static AudioClip CashRegisterOpen() => new ClipBuilder(0.95f, Rate)
