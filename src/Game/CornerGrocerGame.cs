@@ -1,3 +1,8 @@
+using CornerGrocer.Game.Audio;
+using CornerGrocer.Game.Content.Menu;
+using CornerGrocer.Game.Content.Video;
+using CornerGrocer.Game.Menu;
+
 namespace CornerGrocer.Game;
 
 /// <summary>The store as a game the engine runs: its scenes, and the static records a new process starts with.</summary>
@@ -5,11 +10,15 @@ public sealed class CornerGrocerGame : GameModule
 {
     public override void RegisterScenes(SceneCatalog scenes)
     {
+        scenes.Register(MainMenuScene.SceneName, MainMenuScene.Build);
+        scenes.Register(PlayerData.Video_Scene_TAG, VideoScene.Build);
     }
 
     public override void ResetProcessState()
     {
         PlayerData.ResetProcessState();
         GlobalScripts.ResetProcessState();
+        AudioManager.Instance = null;
+        MainMenu.Instance = null;
     }
 }

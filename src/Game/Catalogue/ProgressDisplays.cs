@@ -9,7 +9,7 @@ internal static class ProgressDisplays
 
     public static void ShowProgress(float progress) { }
 
-    public static void ShowEnergy(int energy) { }
+    public static void ShowEnergy(int energy) => Menu.MainMenu.Instance?.ShowEnergy(energy);
 
     public static void ShowStoreLevelUp(int level) { }
 }
