@@ -119,4 +119,27 @@ public sealed class ButtonTests
 
         Assert.Equal(1, clicks);
     }
+
+    [Fact]
+    public void A_shortcut_key_answers_only_for_the_button_on_top_not_one_a_dialog_covers()
+    {
+        using var scene = new UiScene();
+        var exit = scene.Button("Exit", 0, 0);
+        exit.Shortcut = Key.Escape;
+        var dialog = UiScene.Rect("Dialog", scene.Root, 0, 0, 400, 300);
+        dialog.GameObject.AddComponent<Image>();
+        var stay = scene.Button("Stay", 200, 200, parent: dialog.Transform);
+        stay.Shortcut = Key.Escape;
+        var clicks = new List<string>();
+        exit.OnClick.AddListener(() => clicks.Add("exit"));
+        stay.OnClick.AddListener(() => clicks.Add("stay"));
+
+        scene.Host.Input.KeyTap(Key.Escape);
+        scene.Host.Frames(2);
+        dialog.GameObject.SetActive(false);
+        scene.Host.Input.KeyTap(Key.Escape);
+        scene.Host.Frames(2);
+
+        Assert.Equal(["stay", "exit"], clicks);
+    }
 }

@@ -196,7 +196,17 @@ public sealed class UiEventSystem : HostSystem
     {
         if (!input.AnyKeyDown) return;
         foreach (var selectable in selectables.ToArray())
-            if (selectable is Button { Shortcut: not Key.None } button && input.GetKeyDown(button.Shortcut)) button.Click();
+            if (selectable is Button { Shortcut: not Key.None } button && input.GetKeyDown(button.Shortcut) && IsReachable(button))
+                button.Click();
+    }
+
+    // A key answers only for a button the pointer could click now: one under a dialog or an overlay stays quiet,
+    // so Esc closes the dialog rather than also pressing what lies beneath it.
+    private bool IsReachable(Button button)
+    {
+        if (!button.IsActiveAndEnabled || button.GetComponent<UiRect>() is not { } rect) return false;
+        var hit = HitTest(rect.ScreenRect.Center);
+        return hit is not null && Nearest<Button>(hit) == button;
     }
 
     private static T? Nearest<T>(GameObject hit) where T : class
