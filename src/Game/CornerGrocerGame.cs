@@ -1,3 +1,5 @@
+using CornerGrocer.Game.Store;
+
 namespace CornerGrocer.Game;
 
 /// <summary>The store as a game the engine runs: its scenes, and the static records a new process starts with.</summary>
@@ -11,5 +13,6 @@ public sealed class CornerGrocerGame : GameModule
     {
         PlayerData.ResetProcessState();
         GlobalScripts.ResetProcessState();
+        StoreManager.ResetProcessState();
     }
 }
