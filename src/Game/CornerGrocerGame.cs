@@ -1,3 +1,4 @@
+using CornerGrocer.Game.Audio;
 using CornerGrocer.Game.Store;
 
 namespace CornerGrocer.Game;
@@ -13,6 +14,7 @@ public sealed class CornerGrocerGame : GameModule
     {
         PlayerData.ResetProcessState();
         GlobalScripts.ResetProcessState();
+        AudioManager.Instance = null;
         StoreManager.ResetProcessState();
     }
 }
