@@ -1,4 +1,5 @@
 using CornerGrocer.Desktop.Demo;
+using CornerGrocer.Game;
 using CornerGrocer.Desktop.Showcase;
 
 namespace CornerGrocer.Desktop;
@@ -10,6 +11,7 @@ internal static class GameModules
 
     public static void UseAll()
     {
+        GameHost.UseModule(new CornerGrocerGame());
         GameHost.UseModule(new DemoModule());
         GameHost.UseModule(new ShowcaseModule());
     }

@@ -1,4 +1,5 @@
 using CornerGrocer.Game.Audio;
+using CornerGrocer.Game.Content.Gameplay;
 using CornerGrocer.Game.Store;
 
 namespace CornerGrocer.Game;
@@ -8,6 +9,7 @@ public sealed class CornerGrocerGame : GameModule
 {
     public override void RegisterScenes(SceneCatalog scenes)
     {
+        GameplayScene.Register(scenes);
     }
 
     public override void ResetProcessState()

@@ -1,3 +1,5 @@
+using CornerGrocer.Game.Audio;
+
 namespace CornerGrocer.Game.Store;
 
 // The two message surfaces: the plain message panel in the middle of the screen and the warning banner.
@@ -5,6 +7,7 @@ public sealed partial class StoreManager
 {
     public const float MessageSeconds = 2f;
     public const string WarningMessageMoveInState = "WarningMessageMoveIn";
+    public const string InfoSound = "Info";
 
     public static readonly Color WarningTextColor = Color.White;
     public static readonly Color SuccessTextColor = Color.FromBytes(96, 226, 88);
@@ -47,6 +50,7 @@ public sealed partial class StoreManager
 
     private void ShowBanner(string message, Color color)
     {
+        AudioManager.Instance?.PlaySFX(InfoSound);
         var text = WarningText;
         text.Text = message;
         text.Color = color;

@@ -1,3 +1,4 @@
+using CornerGrocer.Game.Audio;
 using CornerGrocer.Game.Catalogue;
 
 namespace CornerGrocer.Game.Store;
@@ -11,6 +12,7 @@ namespace CornerGrocer.Game.Store;
 public sealed partial class StoreManager : Component
 {
     public const string DeliveryBoxesFileName = "deliveryBoxesData";
+    public const string MusicSound = "BG_Sound";
 
     public static StoreManager? Instance;
 
@@ -107,6 +109,7 @@ public sealed partial class StoreManager : Component
         player.SetActive(true);
         SwitchToPlayerCam();
         StartEndDay(PlayerData.EndDay);
+        AudioManager.Instance?.Play(MusicSound);
         isPlayerGettingOutOfShop = false;
     }
 }
