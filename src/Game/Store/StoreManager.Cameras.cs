@@ -28,14 +28,14 @@ public sealed partial class StoreManager
         }
         // A later switch replaces the follow-up of an earlier one that has not run yet.
         StopRoutine(followUpRoutine);
-        followUpRoutine = followUp is null ? null : StartRoutine(RunAfterBlend(followUp));
+        followUpRoutine = followUp is null ? null : StartRoutine(RunAfterBlend(target, followUp));
     }
 
-    private IEnumerator RunAfterBlend(Action followUp)
+    private IEnumerator RunAfterBlend(VirtualCamera target, Action followUp)
     {
-        // The rig picks the new view in its late step of this frame.
-        yield return null;
         var rig = mainCam.GetComponent<CameraBlender>();
+        // The rig takes the new view in its late step, which may come after this routine's next step.
+        for (var frames = 0; rig is not null && rig.ActiveVirtualCamera != target && frames < 3; frames++) yield return null;
         var threshold = FollowUpShareOfBlend * (rig?.DefaultBlendTime ?? 0f);
         var elapsed = 0f;
         while (rig is { IsBlending: true } && elapsed < threshold)

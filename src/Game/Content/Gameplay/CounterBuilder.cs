@@ -9,7 +9,6 @@ namespace CornerGrocer.Game.Content.Gameplay;
 /// </summary>
 internal static class CounterBuilder
 {
-    public const string CashCounterTag = "CashCounter";
     private const float Length = 2.8f;
     private const float Top = 1f;
 
@@ -44,7 +43,7 @@ internal static class CounterBuilder
         var places = new GameObject[CustomerLinePlaces];
         for (var i = 0; i < places.Length; i++)
             places[i] = Props.Group($"Line Place {i + 1}", line, LineHead + new Vector3(0f, 0f, i * LineSpacing), -90f);
-        Props.Trigger("Counter Volume", line, LineHead + new Vector3(0f, 1f, 0f), new Vector3(0.9f, 2f, 0.6f), CashCounterTag);
+        Props.Trigger("Counter Volume", line, LineHead + new Vector3(0f, 1f, 0f), new Vector3(0.9f, 2f, 0.6f), SceneTags.CashCounter);
         Props.Block("Queue Mark", line, LineHead + new Vector3(0f, 0.003f, 0f), new Vector3(0.6f, 0.006f, 0.5f), Palette.Marker);
 
         var checkIn = Props.Group("Check In Position", null, CheckIn, 90f);

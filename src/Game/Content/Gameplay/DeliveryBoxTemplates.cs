@@ -8,8 +8,6 @@ namespace CornerGrocer.Game.Content.Gameplay;
 /// </summary>
 internal static class DeliveryBoxTemplates
 {
-    public const string BoxPickTag = "BoxPick";
-    public const string ProductPositionsName = "Product Positions";
 
     private static readonly Vector3 BoxSize = new(0.62f, 0.36f, 0.44f);
 
@@ -65,7 +63,7 @@ internal static class DeliveryBoxTemplates
     private static GameObject Shell(string name, Vector3 size)
     {
         var box = GameObject.CreateTemplate(name);
-        box.Tag = BoxPickTag;
+        box.Tag = SceneTags.BoxPick;
         box.Layer = GameplayLayout.InteractableLayer;
         var collider = box.AddComponent<BoxCollider>();
         collider.Center = new Vector3(0f, size.Y / 2f, 0f);
@@ -75,7 +73,7 @@ internal static class DeliveryBoxTemplates
 
     private static void ProductPositions(Transform box, int columns, int rows, float width, float depth, float floor)
     {
-        var positions = Props.Group(ProductPositionsName, box, Vector3.Zero).Transform;
+        var positions = Props.Group(GameplayLayout.ProductPositionsName, box, Vector3.Zero).Transform;
         for (var row = 0; row < rows; row++)
             for (var column = 0; column < columns; column++)
                 Props.Group($"Product Position {row * columns + column + 1}", positions,

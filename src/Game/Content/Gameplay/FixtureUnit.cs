@@ -10,7 +10,6 @@ namespace CornerGrocer.Game.Content.Gameplay;
 /// </summary>
 internal sealed class FixtureUnit
 {
-    public const string BoxDropTag = "BoxDrop";
     private const float StandOff = 0.95f;
 
     private readonly List<Rack> racks = [];
@@ -19,7 +18,7 @@ internal sealed class FixtureUnit
     public FixtureUnit(string name, Transform? parent, Vector3 position, float yaw, StorageType storageType, float depth)
     {
         Object = Props.Group(name, parent, position, yaw);
-        Object.Tag = BoxDropTag;
+        Object.Tag = SceneTags.BoxDrop;
         Shelf = Object.AddComponent<Shelf>();
         Shelf.storageType = storageType;
         Shelf.shelfCountInStore = (int)storageType;

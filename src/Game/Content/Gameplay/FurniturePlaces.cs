@@ -8,9 +8,6 @@ namespace CornerGrocer.Game.Content.Gameplay;
 /// </summary>
 internal static class FurniturePlaces
 {
-    public const string VegetablePlaceName = "Vegetable Shelf Place";
-    public const string SimplePlaceName = "Simple Shelf Place";
-
     public static void Build()
     {
         var root = Props.Group("Furniture Places", null, Vector3.Zero).Transform;

@@ -19,6 +19,10 @@ public static class GameplayLayout
     public const int PlayerLayer = 10;
     public const int CustomerLayer = 11;
 
+    public const string VegetablePlaceName = "Vegetable Shelf Place";
+    public const string SimplePlaceName = "Simple Shelf Place";
+    public const string ProductPositionsName = "Product Positions";
+
     public const int CustomerLinePlaces = 10;
     public const int CounterItemPlaces = 6;
 

@@ -9,13 +9,12 @@ namespace CornerGrocer.Game.Content.Gameplay;
 /// </summary>
 internal static class PlayerRig
 {
-    public const string PlayerTag = "Player";
     public const float BlendSeconds = 1f;
 
     public static PlayerParts Build()
     {
         var player = Props.Group("Player", null, PlayerStart);
-        player.Tag = PlayerTag;
+        player.Tag = SceneTags.Player;
         player.Layer = PlayerLayer;
         var body = player.AddComponent<CapsuleCollider>();
         body.Center = new Vector3(0f, 0.9f, 0f);

@@ -5,8 +5,6 @@ namespace CornerGrocer.Game.Content.Gameplay;
 /// <summary>The laptop on its table, the open/closed sign, the trash bin, the delivery point and the customers' ways in and out.</summary>
 internal static class StoreObjects
 {
-    public const string FinishPointTag = "FinishPoint";
-
     /// <summary>The bin's model is authored at this scale: its grow when a box goes in is a multiple of it.</summary>
     public const float TrashBinScale = 25.4f;
 
@@ -31,8 +29,9 @@ internal static class StoreObjects
             Props.Block("Table Leg", t, new Vector3(x, 0.36f, z), new Vector3(0.05f, 0.72f, 0.05f), Palette.Dark);
         Props.Piece("Chair Seat", t, Shape.Box, new Vector3(0.1f, 0.45f, 0.75f), new Vector3(0.45f, 0.06f, 0.45f), Palette.Trim);
 
-        // The laptop's screen faces the shop (its own +z, the table being turned round).
-        var laptop = Props.Group("Laptop", t, new Vector3(0f, 0.765f, 0.05f));
+        // The laptop stands on the table but is moved on its own, so it is no child of it. Its screen faces
+        // the shop (its own +z, turned round like the table).
+        var laptop = Props.Group("Laptop", null, t.TransformPoint(new Vector3(0f, 0.765f, 0.05f)), 180f);
         laptop.Layer = InteractableLayer;
         var body = laptop.AddComponent<BoxCollider>();
         body.Center = new Vector3(0f, 0.14f, -0.05f);
@@ -105,7 +104,7 @@ internal static class StoreObjects
         for (var i = 0; i < CustomerExits.Length; i++)
         {
             var exit = Props.Group($"Customer Exit {i + 1}", manager.Transform, CustomerExits[i]);
-            Props.Trigger("Finish Volume", exit.Transform, new Vector3(0f, 1f, 0f), new Vector3(1.5f, 2f, 3f), FinishPointTag);
+            Props.Trigger("Finish Volume", exit.Transform, new Vector3(0f, 1f, 0f), new Vector3(1.5f, 2f, 3f), SceneTags.FinishPoint);
         }
         return manager;
     }
