@@ -1,13 +1,14 @@
 using CornerGrocer.Desktop.Demo;
-using CornerGrocer.Game;
 using CornerGrocer.Desktop.Showcase;
+using CornerGrocer.Game;
+using CornerGrocer.Game.Content.Menu;
 
 namespace CornerGrocer.Desktop;
 
 /// <summary>The scenes the desktop program can open.</summary>
 internal static class GameModules
 {
-    public const string StartScene = DemoModule.SceneName;
+    public const string StartScene = MainMenuScene.SceneName;
 
     public static void UseAll()
     {

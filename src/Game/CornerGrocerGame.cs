@@ -1,5 +1,8 @@
 using CornerGrocer.Game.Audio;
 using CornerGrocer.Game.Content.Gameplay;
+using CornerGrocer.Game.Content.Menu;
+using CornerGrocer.Game.Content.Video;
+using CornerGrocer.Game.Menu;
 using CornerGrocer.Game.Store;
 
 namespace CornerGrocer.Game;
@@ -9,6 +12,8 @@ public sealed class CornerGrocerGame : GameModule
 {
     public override void RegisterScenes(SceneCatalog scenes)
     {
+        scenes.Register(MainMenuScene.SceneName, MainMenuScene.Build);
+        scenes.Register(PlayerData.Video_Scene_TAG, VideoScene.Build);
         GameplayScene.Register(scenes);
     }
 
@@ -17,6 +22,7 @@ public sealed class CornerGrocerGame : GameModule
         PlayerData.ResetProcessState();
         GlobalScripts.ResetProcessState();
         AudioManager.Instance = null;
+        MainMenu.Instance = null;
         StoreManager.ResetProcessState();
     }
 }

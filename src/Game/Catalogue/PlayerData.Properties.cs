@@ -1,3 +1,4 @@
+using CornerGrocer.Game.Menu;
 using CornerGrocer.Game.Store;
 
 namespace CornerGrocer.Game;
@@ -78,7 +79,9 @@ public static partial class PlayerData
         {
             EnsureSetUp();
             Save("ElectricAbility", Math.Max(0, value));
-            if (StoreManager.Current is { } hub) hub.electricPoints.Text = StoreManager.EnergyText(Load("ElectricAbility", 0));
+            var energy = Load("ElectricAbility", 0);
+            if (StoreManager.Current is { } hub) hub.electricPoints.Text = StoreManager.EnergyText(energy);
+            MainMenu.Instance?.ShowEnergy(energy);
         }
     }
 

@@ -15,6 +15,21 @@ internal static class EffectClips
         .Noise(0f, 0.03f, 0.35f, 6000f, 0.0005f, 0.006f, highPass: 1500f)
         .Normalize(0.55f).Build("click");
 
+    /// <summary>The menu's own button clicks: the same dry tick at a few slightly different pitches, so a run of presses does not drone.</summary>
+    public static AudioClip[] MenuClicks() =>
+    [
+        .. new[] { 1800f, 2000f, 2250f }.Select((pitch, i) => new ClipBuilder(0.06f, Rate)
+            .Tone(0f, 0.05f, pitch, 0.6f, 0.001f, 0.009f, Soft)
+            .Noise(0f, 0.03f, 0.3f, 5000f, 0.0005f, 0.006f, highPass: 1200f)
+            .Normalize(0.55f).Build("Menu click " + (i + 1))),
+    ];
+
+    /// <summary>A soft rising pair of notes as a new panel is on its way.</summary>
+    public static AudioClip Submit() => new ClipBuilder(0.45f, Rate)
+        .Tone(0f, 0.2f, 784f, 0.45f, 0.004f, 0.08f, Bell)
+        .Tone(0.09f, 0.36f, 1174.7f, 0.45f, 0.004f, 0.14f, Bell)
+        .Normalize(0.55f).Build("Submit");
+
     /// <summary>Two bright metallic notes, the second higher: a coin dropping into a tray.</summary>
     public static AudioClip Coin() => new ClipBuilder(0.5f, Rate)
         .Tone(0f, 0.12f, 987.8f, 0.5f, 0.002f, 0.05f, 1f, 0f, 0.3f, 0f, 0.15f)
@@ -51,7 +66,7 @@ internal static class EffectClips
     public static AudioClip CheckoutWarning() => new ClipBuilder(0.42f, Rate)
         .Tone(0f, 0.14f, 440f, 0.5f, 0.004f, 0.2f, 1f, 0f, 0.25f, 0f, 0.08f)
         .Tone(0.2f, 0.16f, 440f, 0.5f, 0.004f, 0.2f, 1f, 0f, 0.25f, 0f, 0.08f)
-        .Normalize(0.6f).Build("Checkout Warning SFX");
+        .Normalize(0.5f).Build("Checkout Warning SFX");
 
     /// <summary>A soft cardboard scuff with an upward swish as the box leaves the floor.</summary>
     public static AudioClip PickUpBox() => new ClipBuilder(0.3f, Rate)
@@ -76,7 +91,7 @@ internal static class EffectClips
     /// <summary>The clean, high beep of a barcode scanner.</summary>
     public static AudioClip Scan() => new ClipBuilder(0.14f, Rate)
         .Tone(0f, 0.12f, 2637f, 0.5f, 0.002f, 0f, 1f, 0f, 0.05f)
-        .Normalize(0.45f).Build("Scanning Product");
+        .Normalize(0.35f).Build("Scanning Product");
 
     /// <summary>The drawer's mechanical clack followed by the register's bright ring.</summary>
     public static AudioClip CashRegisterOpen() => new ClipBuilder(0.95f, Rate)

@@ -38,8 +38,11 @@ public static class SoundTable
     /// <summary>The menu's calm tune, for scenes that play it on a source of their own.</summary>
     public static AudioClip MenuTune => Made.Value.MenuTune;
 
-    /// <summary>The click the menu's buttons play on the menu's own source.</summary>
-    public static AudioClip Click => Made.Value.Click;
+    /// <summary>The clicks the menu's buttons play on the menu's own source.</summary>
+    public static AudioClip[] MenuClicks => [.. Made.Value.MenuClicks];
+
+    /// <summary>The menu's sound for a panel opening after the loading sequence.</summary>
+    public static AudioClip Submit => Made.Value.Submit;
 
     private static Sound Row(string name, AudioClip clip, float volume, bool loop = false) =>
         new() { name = name, clip = clip, volume = volume, loop = loop };
@@ -61,5 +64,7 @@ public static class SoundTable
         public readonly AudioClip CashRegisterOpen = EffectClips.CashRegisterOpen();
         public readonly AudioClip Checkout = EffectClips.Checkout();
         public readonly AudioClip Error = EffectClips.Error();
+        public readonly AudioClip[] MenuClicks = EffectClips.MenuClicks();
+        public readonly AudioClip Submit = EffectClips.Submit();
     }
 }
