@@ -5,6 +5,7 @@ public sealed partial class StoreManager
 {
     public void OpenShop()
     {
+        adShower.ShowInterstitialAd();
         player.SetActive(false);
         joystick.SetActive(false);
         touchfield.SetActive(false);

@@ -1,5 +1,6 @@
 using CornerGrocer.Game.Audio;
 using CornerGrocer.Game.Catalogue;
+using CornerGrocer.Game.Rewards;
 
 namespace CornerGrocer.Game.Store;
 
@@ -24,6 +25,7 @@ public sealed partial class StoreManager : Component
     public GameObject player = null!;
     public GameObject playerCanvas = null!;
     public GameObject checkInPosition = null!;
+    public AdShower adShower = null!;
 
     public GameObject messageBG = null!;
     public GameObject messageBoxUi = null!;

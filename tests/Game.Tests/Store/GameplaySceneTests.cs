@@ -20,6 +20,20 @@ public sealed class GameplaySceneTests : IDisposable
     }
 
     [Fact]
+    public void Coming_in_from_the_main_menu_keeps_one_audio_manager_and_plays_the_store_music()
+    {
+        scene.Host.LoadScene(Game.Content.Menu.MainMenuScene.SceneName);
+        scene.Host.Frames(2);
+        scene.Host.LoadScene(GameplayScene.SceneName);
+        scene.Host.Step(1f);
+
+        var managers = EngineObject.FindObjectsOfType<Game.Audio.AudioManager>();
+        Assert.Single(managers);
+        Assert.True(managers[0].sounds.First(s => s.name == StoreManager.MusicSound).source!.IsPlaying);
+        Assert.NotNull(StoreManager.Current);
+    }
+
+    [Fact]
     public void Every_reference_a_game_component_needs_is_wired()
     {
         var nullability = new NullabilityInfoContext();

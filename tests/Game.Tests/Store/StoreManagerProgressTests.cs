@@ -96,4 +96,19 @@ public sealed class StoreManagerProgressTests : IDisposable
         scene.Restart(() => PlayerData.EndDay = true);
         Assert.False(PlayerData.EndDay);
     }
+
+    [Fact]
+    public void The_free_cash_and_energy_grants_hide_the_overlay_and_add_a_hundred()
+    {
+        var overlay = scene.Hub.adShower.LoadingAdImage!;
+        overlay.SetActive(true);
+        scene.Hub.ShowingRewardAdForClaimFreeCash(this, EventArgs.Empty);
+        Assert.False(overlay.ActiveSelf);
+        overlay.SetActive(true);
+        scene.Hub.ShowingRewardAdForClaimFreePoints(this, EventArgs.Empty);
+        Assert.False(overlay.ActiveSelf);
+
+        Assert.Equal((100f, 100), (PlayerData.PlayerCash, PlayerData.ElectricAbility));
+        Assert.Equal(("100.00", "100"), (scene.Hub.cashTex.Text, scene.Hub.electricPoints.Text));
+    }
 }

@@ -1,3 +1,4 @@
+using CornerGrocer.Game.Content.Menu;
 using CornerGrocer.Game.Content.Sounds;
 using CornerGrocer.Game.Store;
 using static CornerGrocer.Game.Content.Gameplay.GameplayLayout;
@@ -28,9 +29,11 @@ public static class GameplayScene
         var objects = StoreObjects.Build();
         var player = PlayerRig.Build();
         var hud = HudBuilder.Build();
+        var adShower = AdShowerPiece.Create();
 
         var hub = new GameObject(HubName).AddComponent<StoreManager>();
         hub.productsInventory = catalogue.Products;
+        hub.adShower = adShower;
         WirePlayer(hub, player, hud, counter);
         WireHud(hub, hud);
         WireStore(hub, counter, objects);

@@ -42,5 +42,4 @@ internal sealed class Hud
     public Button ShopCloseButton = null!;
     public GameObject CashPanel = null!;
     public GameObject CardTerminal = null!;
-    public GameObject LoadingOverlay = null!;
 }

@@ -7,7 +7,7 @@ namespace CornerGrocer.Game.Content.Gameplay;
 /// The player's screen: progress at the top left (cash, energy, store level), the day and clock at the top,
 /// the shop and speed buttons at the top right, messages in the middle, the move stick at the bottom left and
 /// the hand and box buttons at the bottom right over the look field. Screens that open over the game sit on
-/// canvases of their own, hidden; the loading overlay lies over everything.
+/// canvases of their own, hidden; the loading overlay is the ad pacer's.
 /// </summary>
 internal static class HudBuilder
 {
@@ -175,17 +175,5 @@ internal static class HudBuilder
         hud.DeliveryCountdownText = Fill("Countdown Text", box.Transform, "", 34f);
         box.GameObject.SetActive(false);
         hud.DeliveryMessageBox = box.GameObject;
-
-        var overlay = Canvas.Create("Loading Canvas", 100).Transform;
-        var loading = UiRect.Create("Loading Ad Image", overlay).Stretch();
-        loading.GameObject.AddComponent<Image>().Color = new Color(0.05f, 0.05f, 0.06f, 0.86f);
-        var ring = Rect("Spinner", loading.Transform, Middle, new Vector2(0f, -60f), new Vector2(120f)).GameObject.AddComponent<Image>();
-        ring.Round = true;
-        ring.FillMethod = ImageFillMethod.Radial;
-        ring.FillAmount = 0.7f;
-        ring.Color = Accent;
-        Text("Loading Text", loading.Transform, Middle, new Vector2(0f, 70f), new Vector2(600f, 70f), "Loading...", 48f);
-        loading.GameObject.SetActive(false);
-        hud.LoadingOverlay = loading.GameObject;
     }
 }
