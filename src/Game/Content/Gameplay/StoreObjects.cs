@@ -14,7 +14,7 @@ internal static class StoreObjects
         var delivery = Props.Group("Delivery Point", null, DeliveryPoint);
         foreach (var (x, z, w, d) in new[] { (0f, -0.7f, 1.5f, 0.06f), (0f, 0.7f, 1.5f, 0.06f), (-0.72f, 0f, 0.06f, 1.4f), (0.72f, 0f, 0.06f, 1.4f) })
             Props.Block("Delivery Mark", delivery.Transform, new Vector3(x, 0.004f, z), new Vector3(w, 0.008f, d), Palette.Marker);
-        Props.Label("Delivery Label", delivery.Transform, new Vector3(0f, 0.012f, -0.5f), "DELIVERIES", 0.12f, Palette.Marker, 0f)
+        Props.Label("Delivery Label", delivery.Transform, new Vector3(0f, 0.012f, -0.5f), "DELIVERIES", 0.18f, Palette.Marker, 0f)
             .Transform.LocalEulerAngles = new Vector3(90f, 180f, 0f);
         return new StoreObjectParts(laptop, table, view, OpenCloseSign(), Trash(), delivery, Props.Group("Gift Box Spot", null, GiftBoxSpot),
             PedestrianManager());
@@ -69,8 +69,8 @@ internal static class StoreObjects
                 Palette.SignBoard, new Vector3(-side * 14f, 0f, 0f));
             var face = sign.Transform.InverseTransformPoint(board.Transform.TransformPoint(new Vector3(0f, 0.12f, side * 0.9f)));
             var turn = new Vector3(-14f, side < 0 ? 180f : 0f, 0f);
-            Props.Label($"Open Text {name}", open.Transform, face, "OPEN", 0.15f, Palette.Open).Transform.LocalEulerAngles = turn;
-            Props.Label($"Closed Text {name}", closed.Transform, face, "CLOSED", 0.13f, Palette.Closed).Transform.LocalEulerAngles = turn;
+            Props.Label($"Open Text {name}", open.Transform, face, "OPEN", 0.2f, Palette.Open).Transform.LocalEulerAngles = turn;
+            Props.Label($"Closed Text {name}", closed.Transform, face, "CLOSED", 0.17f, Palette.Closed).Transform.LocalEulerAngles = turn;
         }
         open.SetActive(false);
         return sign;
