@@ -1,7 +1,9 @@
 using CornerGrocer.Game.Audio;
+using CornerGrocer.Game.Content.Gameplay;
 using CornerGrocer.Game.Content.Menu;
 using CornerGrocer.Game.Content.Video;
 using CornerGrocer.Game.Menu;
+using CornerGrocer.Game.Store;
 
 namespace CornerGrocer.Game;
 
@@ -12,6 +14,7 @@ public sealed class CornerGrocerGame : GameModule
     {
         scenes.Register(MainMenuScene.SceneName, MainMenuScene.Build);
         scenes.Register(PlayerData.Video_Scene_TAG, VideoScene.Build);
+        GameplayScene.Register(scenes);
     }
 
     public override void ResetProcessState()
@@ -20,5 +23,6 @@ public sealed class CornerGrocerGame : GameModule
         GlobalScripts.ResetProcessState();
         AudioManager.Instance = null;
         MainMenu.Instance = null;
+        StoreManager.ResetProcessState();
     }
 }

@@ -1,3 +1,6 @@
+using CornerGrocer.Game.Menu;
+using CornerGrocer.Game.Store;
+
 namespace CornerGrocer.Game;
 
 public static partial class PlayerData
@@ -76,7 +79,9 @@ public static partial class PlayerData
         {
             EnsureSetUp();
             Save("ElectricAbility", Math.Max(0, value));
-            ProgressDisplays.ShowEnergy(Load("ElectricAbility", 0));
+            var energy = Load("ElectricAbility", 0);
+            if (StoreManager.Current is { } hub) hub.electricPoints.Text = StoreManager.EnergyText(energy);
+            MainMenu.Instance?.ShowEnergy(energy);
         }
     }
 
@@ -100,7 +105,7 @@ public static partial class PlayerData
         {
             EnsureSetUp();
             Save("PlayerCash", Math.Max(0f, value));
-            ProgressDisplays.ShowCash(Load("PlayerCash", 0f));
+            if (StoreManager.Current is { } hub) hub.cashTex.Text = StoreManager.CashText(Load("PlayerCash", 0f));
         }
     }
 
@@ -141,6 +146,6 @@ public static partial class PlayerData
         _customersRequiredForNextLevel = _storeLevel * 10 + 10;
         Save("StoreLevel", _storeLevel);
         Save("CustomersCheckedOut", _customersCheckedOut);
-        ProgressDisplays.ShowStoreLevelUp(_storeLevel);
+        if (StoreManager.Current is { } hub) hub.storeLevelCount.Text = StoreManager.LevelText(_storeLevel);
     }
 }

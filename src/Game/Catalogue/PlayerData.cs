@@ -1,3 +1,5 @@
+using CornerGrocer.Game.Store;
+
 namespace CornerGrocer.Game;
 
 /// <summary>
@@ -66,14 +68,15 @@ public static partial class PlayerData
     {
         EnsureSetUp();
         _customersRequiredForNextLevel = StoreLevel * 10 + 10;
-        ProgressDisplays.ShowProgress(GetProgress());
+        if (StoreManager.Current is { } hub) hub.storeLevelProgressBar.Value = GetProgress();
     }
 
-    /// <summary>Refreshes the store's cash and level displays; nothing happens where there are none (the main menu).</summary>
+    /// <summary>Refreshes the store hub's cash and level displays; nothing happens where there is no hub (the main menu).</summary>
     public static void UpdateUI()
     {
-        ProgressDisplays.ShowCash(PlayerCash);
-        ProgressDisplays.ShowStoreLevel(StoreLevel);
+        if (StoreManager.Current is not { } hub) return;
+        hub.cashTex.Text = StoreManager.CashText(PlayerCash);
+        hub.storeLevelCount.Text = StoreManager.LevelText(StoreLevel);
         UpdateStoreLevelProgress();
     }
 

@@ -1,0 +1,57 @@
+using static CornerGrocer.Game.Content.Gameplay.GameplayLayout;
+
+namespace CornerGrocer.Game.Content.Gameplay;
+
+/// <summary>
+/// The cash counter by the entrance: the player serves from behind it (towards the left wall), customers
+/// queue on the shop side, the head of the line at the counter and the rest of the line towards the back.
+/// Goods go down on six places on the counter top and fly to the scanner at its front end.
+/// </summary>
+internal static class CounterBuilder
+{
+    private const float Length = 2.8f;
+    private const float Top = 1f;
+
+    public static CounterParts Build()
+    {
+        // Local +x points at the customers, +z towards the back of the shop.
+        var counter = Props.Group("Cash Counter", null, Counter);
+        counter.Layer = InteractableLayer;
+        var t = counter.Transform;
+        var body = counter.AddComponent<BoxCollider>();
+        body.Center = new Vector3(0f, Top / 2f, 0f);
+        body.Size = new Vector3(0.8f, Top, Length);
+        Props.Block("Body", t, new Vector3(0f, Top / 2f - 0.02f, 0f), new Vector3(0.76f, Top - 0.04f, Length), Palette.Counter);
+        Props.Block("Top", t, new Vector3(0.02f, Top - 0.02f, 0f), new Vector3(0.84f, 0.04f, Length + 0.04f), Palette.CounterTop);
+        Props.Block("Front Panel", t, new Vector3(0.385f, 0.5f, 0f), new Vector3(0.02f, 0.7f, Length - 0.2f), Palette.Trim);
+        Props.Label("Front Label", t, new Vector3(0.4f, 0.55f, 0f), "Pay Here", 0.2f, Color.White, 90f);
+        Props.Block("Belt", t, new Vector3(0.05f, Top + 0.005f, 0.35f), new Vector3(0.5f, 0.01f, 1.9f), Palette.Dark);
+
+        var items = new GameObject[CounterItemPlaces];
+        for (var i = 0; i < items.Length; i++)
+            items[i] = Props.Group($"Item Place {i + 1}", t, new Vector3(i % 2 == 0 ? 0.17f : -0.07f, Top + 0.01f, -0.35f + (i / 2) * 0.45f));
+
+        var register = Props.Group("Register", t, new Vector3(-0.1f, Top, -1.05f)).Transform;
+        Props.Block("Till", register, new Vector3(0f, 0.08f, 0f), new Vector3(0.4f, 0.16f, 0.38f), Palette.Dark);
+        Props.Block("Till Screen", register, new Vector3(-0.05f, 0.3f, 0f), new Vector3(0.04f, 0.22f, 0.32f), Palette.SteelDark, new Vector3(0f, 0f, 12f));
+        Props.Glow("Till Display", register, Shape.Box, new Vector3(-0.028f, 0.3f, 0f), new Vector3(0.01f, 0.18f, 0.28f), Palette.Screen, new Vector3(0f, 0f, 12f));
+        var scanner = Props.Group("Scanner Point", t, new Vector3(0.15f, Top + 0.12f, -0.75f));
+        Props.Block("Scanner", t, new Vector3(0.15f, Top + 0.03f, -0.75f), new Vector3(0.24f, 0.06f, 0.24f), Palette.SteelDark);
+        Props.Glow("Scanner Glass", t, Shape.Box, new Vector3(0.15f, Top + 0.062f, -0.75f), new Vector3(0.18f, 0.004f, 0.18f), Color.FromBytes(240, 80, 70));
+
+        var line = Props.Group("Customer Line", null, Vector3.Zero).Transform;
+        var places = new GameObject[CustomerLinePlaces];
+        for (var i = 0; i < places.Length; i++)
+            places[i] = Props.Group($"Line Place {i + 1}", line, LineHead + new Vector3(0f, 0f, i * LineSpacing), -90f);
+        Props.Trigger("Counter Volume", line, LineHead + new Vector3(0f, 1f, 0f), new Vector3(0.9f, 2f, 0.6f), SceneTags.CashCounter);
+        Props.Block("Queue Mark", line, LineHead + new Vector3(0f, 0.003f, 0f), new Vector3(0.6f, 0.006f, 0.5f), Palette.Marker);
+
+        var checkIn = Props.Group("Check In Position", null, CheckIn, 90f);
+        var checkOut = Props.Group("Check Out Rotation", null, CheckIn + new Vector3(0.2f, 0f, -1.9f), 160f);
+        var viewObject = Props.Group("Cash Counter View", null, CheckIn + new Vector3(-0.25f, 1.72f, 0f));
+        viewObject.Transform.LookAt(Counter + new Vector3(0.9f, 0.75f, 0.1f));
+        var view = viewObject.AddComponent<VirtualCamera>();
+        view.Enabled = false;
+        return new CounterParts(counter, places, items, scanner, checkIn, checkOut, view);
+    }
+}

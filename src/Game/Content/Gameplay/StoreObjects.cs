@@ -1,0 +1,111 @@
+using static CornerGrocer.Game.Content.Gameplay.GameplayLayout;
+
+namespace CornerGrocer.Game.Content.Gameplay;
+
+/// <summary>The laptop on its table, the open/closed sign, the trash bin, the delivery point and the customers' ways in and out.</summary>
+internal static class StoreObjects
+{
+    /// <summary>The bin's model is authored at this scale: its grow when a box goes in is a multiple of it.</summary>
+    public const float TrashBinScale = 25.4f;
+
+    public static StoreObjectParts Build()
+    {
+        var (table, laptop, view) = LaptopOnTable();
+        var delivery = Props.Group("Delivery Point", null, DeliveryPoint);
+        foreach (var (x, z, w, d) in new[] { (0f, -0.7f, 1.5f, 0.06f), (0f, 0.7f, 1.5f, 0.06f), (-0.72f, 0f, 0.06f, 1.4f), (0.72f, 0f, 0.06f, 1.4f) })
+            Props.Block("Delivery Mark", delivery.Transform, new Vector3(x, 0.004f, z), new Vector3(w, 0.008f, d), Palette.Marker);
+        Props.Label("Delivery Label", delivery.Transform, new Vector3(0f, 0.012f, -0.5f), "DELIVERIES", 0.18f, Palette.Marker, 0f)
+            .Transform.LocalEulerAngles = new Vector3(90f, 180f, 0f);
+        return new StoreObjectParts(laptop, table, view, OpenCloseSign(), Trash(), delivery, Props.Group("Gift Box Spot", null, GiftBoxSpot),
+            PedestrianManager());
+    }
+
+    private static (GameObject Table, GameObject Laptop, VirtualCamera View) LaptopOnTable()
+    {
+        var table = Props.Group("Table", null, LaptopTable, 180f);
+        var t = table.Transform;
+        Props.Solid("Table Top", t, new Vector3(0f, 0.74f, 0f), new Vector3(1.3f, 0.05f, 0.7f), Palette.WoodDark);
+        foreach (var (x, z) in new[] { (-0.6f, -0.3f), (0.6f, -0.3f), (-0.6f, 0.3f), (0.6f, 0.3f) })
+            Props.Block("Table Leg", t, new Vector3(x, 0.36f, z), new Vector3(0.05f, 0.72f, 0.05f), Palette.Dark);
+        Props.Piece("Chair Seat", t, Shape.Box, new Vector3(0.1f, 0.45f, 0.75f), new Vector3(0.45f, 0.06f, 0.45f), Palette.Trim);
+
+        // The laptop stands on the table but is moved on its own, so it is no child of it. Its screen faces
+        // the shop (its own +z, turned round like the table).
+        var laptop = Props.Group("Laptop", null, t.TransformPoint(new Vector3(0f, 0.765f, 0.05f)), 180f);
+        laptop.Layer = InteractableLayer;
+        var body = laptop.AddComponent<BoxCollider>();
+        body.Center = new Vector3(0f, 0.14f, -0.05f);
+        body.Size = new Vector3(0.5f, 0.3f, 0.4f);
+        var l = laptop.Transform;
+        Props.Block("Keyboard Deck", l, new Vector3(0f, 0.01f, 0.05f), new Vector3(0.46f, 0.02f, 0.32f), Palette.SteelDark);
+        Props.Block("Keys", l, new Vector3(0f, 0.021f, 0.08f), new Vector3(0.4f, 0.003f, 0.16f), Palette.Dark);
+        Props.Block("Lid", l, new Vector3(0f, 0.15f, -0.13f), new Vector3(0.46f, 0.3f, 0.015f), Palette.SteelDark, new Vector3(-12f, 0f, 0f));
+        Props.Glow("Screen", l, Shape.Box, new Vector3(0f, 0.15f, -0.12f), new Vector3(0.42f, 0.26f, 0.004f), Palette.Screen, new Vector3(-12f, 0f, 0f));
+        Props.Label("Screen Text", l, new Vector3(0f, 0.16f, -0.115f), "Order", 0.06f, Color.White, 0f)
+            .Transform.LocalEulerAngles = new Vector3(-12f, 0f, 0f);
+
+        var viewObject = Props.Group("Shop Ui View", null, LaptopTable + new Vector3(0f, 1.25f, -0.62f));
+        viewObject.Transform.LookAt(l.TransformPoint(new Vector3(0f, 0.15f, -0.12f)));
+        var view = viewObject.AddComponent<VirtualCamera>();
+        view.FieldOfView = 45f;
+        view.Enabled = false;
+        return (table, laptop, view);
+    }
+
+    private static GameObject OpenCloseSign()
+    {
+        var sign = Props.Group("Shop Open Close Sign", null, ShopSign, 200f);
+        sign.Layer = InteractableLayer;
+        var volume = sign.AddComponent<BoxCollider>();
+        volume.Center = new Vector3(0f, 0.55f, 0f);
+        volume.Size = new Vector3(0.7f, 1.1f, 0.5f);
+        var open = Props.Group("Open", sign.Transform, Vector3.Zero);
+        var closed = Props.Group("Close", sign.Transform, Vector3.Zero);
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var name = side < 0 ? "Left" : "Right";
+            // The two boards lean together at the top, an A-frame standing on the floor.
+            var board = Props.Block($"Sign Board {name}", sign.Transform, new Vector3(0f, 0.55f, side * 0.14f), new Vector3(0.62f, 1.05f, 0.03f),
+                Palette.SignBoard, new Vector3(-side * 14f, 0f, 0f));
+            var face = sign.Transform.InverseTransformPoint(board.Transform.TransformPoint(new Vector3(0f, 0.12f, side * 0.9f)));
+            var turn = new Vector3(-14f, side < 0 ? 180f : 0f, 0f);
+            Props.Label($"Open Text {name}", open.Transform, face, "OPEN", 0.2f, Palette.Open).Transform.LocalEulerAngles = turn;
+            Props.Label($"Closed Text {name}", closed.Transform, face, "CLOSED", 0.17f, Palette.Closed).Transform.LocalEulerAngles = turn;
+        }
+        open.SetActive(false);
+        return sign;
+    }
+
+    private static GameObject Trash()
+    {
+        var bin = Props.Group("Trash Bin", null, TrashBin);
+        bin.Layer = InteractableLayer;
+        bin.Transform.LocalScale = new Vector3(TrashBinScale);
+        const float unit = 1f / TrashBinScale;
+        var body = bin.AddComponent<BoxCollider>();
+        body.Center = new Vector3(0f, 0.45f * unit, 0f);
+        body.Size = new Vector3(0.6f * unit, 0.9f * unit, 0.6f * unit);
+        var mouth = bin.AddComponent<BoxCollider>();
+        mouth.IsTrigger = true;
+        mouth.Center = new Vector3(0f, 1.05f * unit, 0f);
+        mouth.Size = new Vector3(0.7f * unit, 0.4f * unit, 0.7f * unit);
+        var t = bin.Transform;
+        Props.Piece("Bin", t, Shape.Cylinder, new Vector3(0f, 0.42f * unit, 0f), new Vector3(0.56f * unit, 0.84f * unit, 0.56f * unit), Palette.Bin);
+        Props.Piece("Rim", t, Shape.Cylinder, new Vector3(0f, 0.85f * unit, 0f), new Vector3(0.6f * unit, 0.04f * unit, 0.6f * unit), Palette.SteelDark);
+        Props.Piece("Opening", t, Shape.Cylinder, new Vector3(0f, 0.872f * unit, 0f), new Vector3(0.5f * unit, 0.005f * unit, 0.5f * unit), Palette.Dark);
+        return bin;
+    }
+
+    private static GameObject PedestrianManager()
+    {
+        var manager = Props.Group("Pedestrian Manager", null, Vector3.Zero);
+        for (var i = 0; i < CustomerSpawns.Length; i++)
+            Props.Group($"Customer Spawn {i + 1}", manager.Transform, CustomerSpawns[i], CustomerSpawns[i].X < 0 ? 90f : -90f);
+        for (var i = 0; i < CustomerExits.Length; i++)
+        {
+            var exit = Props.Group($"Customer Exit {i + 1}", manager.Transform, CustomerExits[i]);
+            Props.Trigger("Finish Volume", exit.Transform, new Vector3(0f, 1f, 0f), new Vector3(1.5f, 2f, 3f), SceneTags.FinishPoint);
+        }
+        return manager;
+    }
+}

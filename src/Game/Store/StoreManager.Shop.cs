@@ -1,0 +1,50 @@
+namespace CornerGrocer.Game.Store;
+
+// The laptop's ordering screen: opening it moves the view to the laptop, closing it gives the player back.
+public sealed partial class StoreManager
+{
+    public void OpenShop()
+    {
+        adShower.ShowInterstitialAd();
+        player.SetActive(false);
+        joystick.SetActive(false);
+        touchfield.SetActive(false);
+        messageBG.SetActive(false);
+        SwitchToShopUiCam(AfterCameraTransition);
+        ShopBtn.Interactable = false;
+    }
+
+    /// <summary>Runs when the blend to the laptop is nearly done: the screen comes up.</summary>
+    public void AfterCameraTransition()
+    {
+        shopUiManagerObject.SetActive(true);
+        if (PlayerData.StoreLevel == 1 && !PlayerData.FirstLicenseBought)
+        {
+            startingTutorialForLicenseBuy = true;
+            // Saved at once, so the licence tutorial is offered on the first opening at level 1 only, also after a restart.
+            PlayerData.FirstLicenseBought = true;
+        }
+    }
+
+    public void CloseShop()
+    {
+        // Clearing the cart closes the shop again; that inner call returns here.
+        if (isShopClosing) return;
+        isShopClosing = true;
+        shopUiManagerObject.SetActive(false);
+        player.SetActive(true);
+        joystick.SetActive(true);
+        isShopClosing = false;
+        SwitchToPlayerCam();
+        player.SetActive(true);
+        touchfield.SetActive(true);
+        ShopBtn.Interactable = true;
+    }
+
+    public void SetPrice()
+    {
+        setPricePanel.SetActive(true);
+        joystick.SetActive(false);
+        touchfield.SetActive(false);
+    }
+}

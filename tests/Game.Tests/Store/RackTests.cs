@@ -1,0 +1,136 @@
+using CornerGrocer.Game.Catalogue;
+using CornerGrocer.Game.Store;
+
+namespace CornerGrocer.Game.Tests.Store;
+
+public sealed class RackTests : IDisposable
+{
+    private const string UnitName = "Shelf Unit 1";
+    private readonly StoreScene scene = new();
+
+    public void Dispose() => scene.Dispose();
+
+    private Rack FirstRack => scene.Rack(UnitName, 1);
+
+    private RackSaveData? Saved(Rack rack) =>
+        SaveData.KeyExists(rack.SaveKey, rack.saveFilePath) ? SaveData.Load<RackSaveData?>(rack.SaveKey, null, rack.saveFilePath) : null;
+
+    [Fact]
+    public void A_full_rack_refuses_more_and_says_so()
+    {
+        var rack = TestUnit.Make("Small", StorageType.Shelf, 4).racks[0];
+        scene.Host.Frames(1);
+        for (var i = 0; i < 4; i++) rack.AddProduct(scene.NewProduct(5), false);
+        Assert.False(rack.CanAddProduct());
+        var extra = scene.NewProduct(5);
+        var where = extra.Transform.Position;
+
+        rack.AddProduct(extra, true);
+
+        Assert.Equal("Rack is full.", scene.Hub.warningMessageBG.GetComponentInChildren<UiText>(true)!.Text);
+        Assert.Equal(where, extra.Transform.Position);
+        Assert.Null(extra.Transform.Parent);
+        Assert.Equal(4, rack.GetProductCountInRack());
+    }
+
+    [Fact]
+    public void A_placed_product_hops_onto_its_slot_and_the_count_follows()
+    {
+        var rack = FirstRack;
+        var product = scene.NewProduct(8);
+        product.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(1f, 0.3f, 0f);
+
+        rack.AddProduct(product, true);
+        Assert.Equal("1", rack.noOfProductsInsideRack.Text);
+        Assert.Equal(8, rack.GetProductInfo());
+        scene.Host.Step(scene.Hub.jumpDuration + 0.05f);
+
+        Assert.Same(rack.Transform, product.Transform.Parent);
+        Assert.True(Vector3.Distance(rack.positions![0].Transform.Position, product.Transform.Position) < 1e-3f);
+        Assert.Equal(Quaternion.Identity, product.Transform.LocalRotation);
+    }
+
+    [Fact]
+    public void Only_one_kind_goes_on_a_rack_and_the_same_object_only_once()
+    {
+        var rack = FirstRack;
+        var beans = scene.NewProduct(7);
+        Assert.True(rack.OnlyAdd1TypeOfProduct(beans));
+        rack.AddProduct(beans, false);
+        Assert.True(rack.OnlyAdd1TypeOfProduct(scene.NewProduct(7)));
+        Assert.False(rack.OnlyAdd1TypeOfProduct(scene.NewProduct(5)));
+
+        rack.AddProduct(beans, false);
+        Assert.Equal(1, rack.GetProductCountInRack());
+        Assert.True(scene.Host.Log.Contains("is already in the rack."));
+    }
+
+    [Fact]
+    public void A_taken_product_leaves_the_kind_and_is_saved_a_while_later_and_restored_in_the_first_slots()
+    {
+        var rack = FirstRack;
+        var products = Enumerable.Range(0, 3).Select(_ => scene.NewProduct(7)).ToArray();
+        foreach (var p in products) rack.AddProduct(p, false);
+        scene.Host.Step(4f);
+
+        rack.RemoveProduct(products[0]);
+        Assert.Equal(7, rack.GetProductInfo());
+        Assert.Equal("2", rack.noOfProductsInsideRack.Text);
+        scene.Host.Step(3.4f);
+        Assert.Equal(3, Saved(rack)!.productCount);
+        scene.Host.Step(0.2f);
+        Assert.Equal((7, 2), (Saved(rack)!.productIndex, Saved(rack)!.productCount));
+
+        scene.Restart();
+        scene.Host.Step(1f);
+        rack = FirstRack;
+        Assert.Equal(2, rack.GetProductCountInRack());
+        Assert.Equal(7, rack.products[0]!.index);
+        Assert.Equal(7, rack.products[1]!.index);
+        Assert.Null(rack.products[2]);
+        Assert.Equal(2, scene.Hub.availableProductsAndLocations.Count);
+    }
+
+    [Fact]
+    public void A_burst_of_changes_is_saved_once_after_the_last()
+    {
+        var rack = FirstRack;
+        for (var i = 0; i < 5; i++)
+        {
+            rack.AddProduct(scene.NewProduct(6), true);
+            scene.Host.Step(0.4f);
+        }
+        scene.Host.Step(3.4f - 0.4f);
+        Assert.Null(Saved(rack));
+        scene.Host.Step(0.2f);
+        Assert.Equal((6, 5), (Saved(rack)!.productIndex, Saved(rack)!.productCount));
+    }
+
+    [Fact]
+    public void Saved_contents_come_back_one_product_at_a_time()
+    {
+        scene.Restart(() => SaveData.Save(FirstRackKey, new RackSaveData(9, 3), Rack.SaveFileName));
+
+        var counts = new List<int>();
+        for (var i = 0; i < 5; i++)
+        {
+            scene.Host.Step(0.1f);
+            counts.Add(FirstRack.GetProductCountInRack());
+        }
+        // One every 0.15 s, each wait starting on the frame the last product went down: at 1/6, 2/6 and 3/6 s.
+        Assert.Equal([0, 1, 2, 2, 3], counts);
+        Assert.All(FirstRack.products.Take(3), p => Assert.Equal(9, p!.index));
+    }
+
+    [Fact]
+    public void A_saved_product_the_catalogue_lacks_is_skipped_with_a_line_for_each()
+    {
+        scene.Restart(() => SaveData.Save(FirstRackKey, new RackSaveData(999, 2), Rack.SaveFileName));
+        scene.Host.Step(1f);
+
+        Assert.Equal(0, FirstRack.GetProductCountInRack());
+        Assert.Equal(2, scene.Host.Log.Entries.Count(e => e.Message == "The Product index : 999 does not exist in the Inventory "));
+    }
+
+    private static string FirstRackKey => "RackData_" + UnitName + "Rack 1";
+}
