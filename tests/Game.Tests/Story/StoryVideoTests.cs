@@ -23,7 +23,7 @@ public sealed class StoryVideoTests : IDisposable
     public void The_story_is_a_short_film_of_captioned_pictures()
     {
         var clip = StoryVideo.Clip;
-        Assert.InRange(clip.Length, 20f, 30f);
+        Assert.InRange(clip.Length, 30f, 60f);
         Assert.InRange(clip.Frames.Count, 4, 8);
         Assert.All(clip.Frames, f => Assert.False(string.IsNullOrWhiteSpace(f.Caption)));
         Assert.All(clip.Frames, f => Assert.NotNull(f.Picture));

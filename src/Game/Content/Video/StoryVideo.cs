@@ -13,17 +13,17 @@ public static class StoryVideo
     private static VideoClip Make()
     {
         var clip = new VideoClip("Story video");
-        Shot(clip, 4.5f, StoryPictures.Letter(), "One grey morning, a letter came from Marlowby.",
+        Shot(clip, 5.5f, StoryPictures.Letter(), "One grey morning, a letter came from Marlowby.",
             1f, 1.15f, new(0.5f, 0.45f), new(0.5f, 0.62f));
-        Shot(clip, 5f, StoryPictures.Grocer(), "For forty years, Great-Aunt Maud ran the corner grocery there.",
+        Shot(clip, 6f, StoryPictures.Grocer(), "For forty years, Great-Aunt Maud ran the corner grocery there.",
             1.2f, 1f, new(0.5f, 0.4f), new(0.5f, 0.5f));
-        Shot(clip, 4f, StoryPictures.Key(), "Now she has left it to you: the shop, its keys and her savings.",
+        Shot(clip, 5f, StoryPictures.Key(), "Now she has left it to you: the shop, its keys and her savings.",
             1f, 1.2f, new(0.45f, 0.5f), new(0.4f, 0.5f));
-        Shot(clip, 5f, StoryPictures.Note(), "\"Keep the shelves full, the prices fair and the door open.\"",
+        Shot(clip, 6f, StoryPictures.Note(), "\"Keep the shelves full, the prices fair and the door open.\"",
             1.1f, 1.25f, new(0.45f, 0.4f), new(0.5f, 0.55f));
-        Shot(clip, 4f, StorefrontPicture.Paint("Story shop closed", open: false), "For a year the shop has stood shut, its shelves bare.",
+        Shot(clip, 5f, StorefrontPicture.Paint("Story shop closed", open: false), "For a year the shop has stood shut, its shelves bare.",
             1f, 1.1f, new(0.5f, 0.5f), new(0.5f, 0.55f));
-        Shot(clip, 5f, StorefrontPicture.Paint("Story shop open", open: true), "$10,000 to start with. The caretaker is waiting with the keys.",
+        Shot(clip, 6f, StorefrontPicture.Paint("Story shop open", open: true), "$10,000 to start with. The caretaker is waiting with the keys.",
             1.3f, 1f, new(0.5f, 0.6f), new(0.5f, 0.5f));
         return clip;
     }
