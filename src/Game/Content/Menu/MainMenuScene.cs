@@ -11,9 +11,6 @@ public static class MainMenuScene
 {
     public const string SceneName = "MainMenu";
 
-    /// <summary>The privacy-policy page; a deployment points this at its own published page.</summary>
-    public const string PrivacyPolicyAddress = "https://corner-grocer.example/privacy";
-
     private static readonly Vector2 TopLeft = new(0f, 0f);
     private static readonly Vector2 TopRight = new(1f, 0f);
     private static readonly Vector2 BottomRight = new(1f, 1f);
@@ -27,7 +24,7 @@ public static class MainMenuScene
         var menu = menuObject.AddComponent<MainMenu>();
         menu.SoundButton = SoundTable.MenuClicks;
         menu.Submit = SoundTable.Submit;
-        menu.privacyPolicyUrl = PrivacyPolicyAddress;
+        menu.privacyPolicyUrl = GameSettings.Load(Application.PersistentDataPath).PrivacyPolicyUrl;
 
         var canvas = Canvas.Create("Main Menu Canvas").Transform;
         Backdrop(canvas);
