@@ -17,6 +17,10 @@ internal sealed class SaveFile : IDisposable
 
     private readonly DeveloperLog log;
     private Dictionary<string, string>? values;
+
+    // Values already decoded, kept only for immutable kinds (numbers, flags, text) so a read every frame costs
+    // neither parsing nor garbage; a list is decoded afresh each time so no caller can change another's copy.
+    private readonly Dictionary<string, object> decoded = new(StringComparer.Ordinal);
     private SqliteConnection? connection;
     private SqliteCommand? upsert;
 
@@ -42,9 +46,12 @@ internal sealed class SaveFile : IDisposable
     public T Read<T>(string key, T defaultValue)
     {
         if (!Values.TryGetValue(key, out var json)) return defaultValue;
+        if (decoded.TryGetValue(key, out var known) && known is T same) return same;
         try
         {
-            return JsonSerializer.Deserialize<T>(json, SaveJson.Options)!;
+            var value = JsonSerializer.Deserialize<T>(json, SaveJson.Options)!;
+            if (IsImmutable(typeof(T))) decoded[key] = value;
+            return value;
         }
         catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
         {
@@ -52,6 +59,8 @@ internal sealed class SaveFile : IDisposable
             return defaultValue;
         }
     }
+
+    private static bool IsImmutable(Type type) => type.IsPrimitive || type.IsEnum || type == typeof(string) || type == typeof(decimal);
 
     /// <summary>Serializes and commits the value; false (with a log line) when either step fails, and the old value stays.</summary>
     public bool Write<T>(string key, T value)
@@ -69,6 +78,7 @@ internal sealed class SaveFile : IDisposable
         var map = Values;
         if (!unavailable && !Commit(key, json, $"save '{key}'")) return false;
         map[key] = json;
+        decoded.Remove(key);
         return !unavailable;
     }
 
@@ -78,6 +88,7 @@ internal sealed class SaveFile : IDisposable
         if (!map.ContainsKey(key)) return true;
         if (!unavailable && !Execute("DELETE FROM kv WHERE key = $key", key, $"delete '{key}'")) return false;
         map.Remove(key);
+        decoded.Remove(key);
         return true;
     }
 
@@ -87,6 +98,7 @@ internal sealed class SaveFile : IDisposable
         if (map.Count == 0) return true;
         if (!unavailable && !Execute("DELETE FROM kv", null, "delete every key")) return false;
         map.Clear();
+        decoded.Clear();
         return true;
     }
 
@@ -95,6 +107,7 @@ internal sealed class SaveFile : IDisposable
     {
         Close();
         values = null;
+        decoded.Clear();
         unavailable = false;
         foreach (var part in DatabaseParts())
         {

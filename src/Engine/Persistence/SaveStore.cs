@@ -16,6 +16,7 @@ public sealed class SaveStore : IDisposable
     private readonly string dataFolder;
     private readonly DeveloperLog log;
     private readonly Dictionary<string, SaveFile> files = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, SaveFile> filesByName = new(StringComparer.Ordinal);
 
     public SaveStore(string dataFolder, DeveloperLog log)
     {
@@ -51,6 +52,8 @@ public sealed class SaveStore : IDisposable
 
     internal SaveFile? Open(string file)
     {
+        // Progress labels read their keys every frame: the name as given finds its file without path work.
+        if (filesByName.TryGetValue(file, out var known)) return known;
         var path = Resolve(file);
         if (path is null) return null;
         if (!files.TryGetValue(path, out var open))
@@ -58,6 +61,7 @@ public sealed class SaveStore : IDisposable
             open = new SaveFile(path, log);
             files[path] = open;
         }
+        filesByName[file] = open;
         return open;
     }
 
@@ -65,6 +69,7 @@ public sealed class SaveStore : IDisposable
     {
         foreach (var open in files.Values) open.Dispose();
         files.Clear();
+        filesByName.Clear();
     }
 
     private string? TryFullPath(string file)
