@@ -60,6 +60,10 @@ internal sealed class GameWindow : IDisposable
             return false;
         }
         Raylib.SetWindowMinSize(640, 360);
+        // Where vertical sync is not honoured (some drivers, virtual displays) the loop would spin a core for
+        // frames nobody sees; pace it to the screen's refresh instead.
+        var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        Raylib.SetTargetFPS(refresh >= 30 ? refresh : 60);
         // Esc belongs to the game (close a panel, release the mouse); only the window's close button quits.
         Raylib.SetExitKey(KeyboardKey.Null);
         if (options.Fullscreen == true) ToggleFullscreen();
