@@ -24,5 +24,6 @@ public sealed class CornerGrocerGame : GameModule
         AudioManager.Instance = null;
         MainMenu.Instance = null;
         StoreManager.ResetProcessState();
+        TimeManager.instance = null;
     }
 }

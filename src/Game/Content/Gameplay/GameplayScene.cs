@@ -37,6 +37,7 @@ public static class GameplayScene
         WirePlayer(hub, player, hud, counter);
         WireHud(hub, hud);
         WireStore(hub, counter, objects);
+        ClockParts.Build(hub, hud);
     }
 
     private static void StartingFixtures()
