@@ -51,7 +51,7 @@ public sealed partial class StoreManager
             if (!IsAlive(position)) continue;
             foreach (var child in ChildrenOf(position))
             {
-                if (!IsAlive(child) || child.ActiveSelf || !child.CompareTag(ProductTag)) continue;
+                if (!IsAlive(child) || child.IsDestroying || child.ActiveSelf || !child.CompareTag(ProductTag)) continue;
                 Destroy(child);
                 yield return null;
             }
