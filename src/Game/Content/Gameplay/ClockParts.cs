@@ -43,8 +43,8 @@ internal static class ClockParts
     // Under the screens canvas, so the skip-to-morning button comes up over the closed eyes.
     private static void Eyes(ShopArea shopArea)
     {
-        var canvas = Canvas.Create("End Day Canvas", 9).Transform;
-        var eyes = UiRect.Create(EyesName, canvas).Stretch();
+        // The eyes are a canvas of their own, so while they are hidden there is nothing to sort or hit-test.
+        var eyes = Canvas.Create(EyesName, 9);
         Lid("Top Lid", eyes.Transform, edge: 0f, openY: -LidHeight);
         Lid("Bottom Lid", eyes.Transform, edge: 1f, openY: LidHeight);
         eyes.GameObject.AddComponent<Animator>().Controller = EyesController();
