@@ -21,9 +21,6 @@ public sealed partial class TimeManager : Component
 
     private bool hasBeenEnabled;
 
-    /// <summary>The clock of the running scene, or null where there is none or it has gone.</summary>
-    public static TimeManager? Current => IsAlive(instance) ? instance : null;
-
     public Timer CreateTimer(float startTime, float endTime, bool repeat, float defualtStartTime, bool countDown)
     {
         var timer = new Timer(defualtStartTime, startTime, endTime, repeat, countDown);
