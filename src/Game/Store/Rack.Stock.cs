@@ -1,5 +1,6 @@
 using System.Globalization;
 using CornerGrocer.Game.Catalogue;
+using CornerGrocer.Game.Player;
 
 namespace CornerGrocer.Game.Store;
 
@@ -95,12 +96,13 @@ public sealed partial class Rack
     }
 
     /// <summary>
-    /// The first time the player fills a rack with a product whose price was never set, the price is to be set
-    /// there and then, on this rack's badge.
+    /// The first time the player fills a rack with a product whose price was never set, this rack's badge becomes
+    /// the one being priced, and the product counts as priced once for the rest of the run.
     /// </summary>
     private void PriceOnFirstFill(Product product)
     {
         if (RecordOf(product) is not { isOnceSetPrice: false } record) return;
+        if (PlayerPickup.instance is { } playerPickup && IsAlive(playerPickup)) playerPickup.currentBox = priceBadge.GameObject;
         if (StoreManager.Current is { } hub) hub.CurrentText = priceBadge.SellingPrice;
         record.isOnceSetPrice = true;
     }
