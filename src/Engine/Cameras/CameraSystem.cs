@@ -7,6 +7,9 @@ namespace CornerGrocer.Engine;
 public sealed class CameraSystem : HostSystem
 {
     private readonly List<CameraBlender> blenders = [];
+
+    // A blend's activation handler may add or remove a blender, so each tick walks a copy made on change.
+    private CameraBlender[]? snapshot;
     private long nextStamp;
 
     public override FrameStage Stage => FrameStage.Late;
@@ -15,16 +18,25 @@ public sealed class CameraSystem : HostSystem
 
     internal void Add(CameraBlender blender)
     {
-        if (!blenders.Contains(blender)) blenders.Add(blender);
+        if (blenders.Contains(blender)) return;
+        blenders.Add(blender);
+        snapshot = null;
     }
 
-    internal void Remove(CameraBlender blender) => blenders.Remove(blender);
+    internal void Remove(CameraBlender blender)
+    {
+        blenders.Remove(blender);
+        snapshot = null;
+    }
 
     public override void Tick()
     {
-        foreach (var blender in blenders.ToArray())
+        foreach (var blender in snapshot ??= [.. blenders])
             if (blender.IsActiveAndEnabled) blender.Advance(Host.Clock.DeltaTime);
     }
 
-    public override void OnObjectDestroyed(GameObject obj) => blenders.RemoveAll(b => b.GameObject == obj);
+    public override void OnObjectDestroyed(GameObject obj)
+    {
+        if (blenders.RemoveAll(b => b.GameObject == obj) > 0) snapshot = null;
+    }
 }

@@ -74,7 +74,7 @@ public sealed class GameObject : EngineObject
 
     internal void InitActiveSelf(bool active) => ActiveSelf = active;
 
-    public IReadOnlyList<Component> Components => components;
+    public ReadOnlyView<Component> Components => new(components);
 
     public T AddComponent<T>() where T : Component, new()
     {

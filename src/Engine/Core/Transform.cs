@@ -24,7 +24,7 @@ public sealed class Transform
 
     public Transform Root => Parent?.Root ?? this;
 
-    public IReadOnlyList<Transform> Children => children;
+    public ReadOnlyView<Transform> Children => new(children);
 
     public int ChildCount => children.Count;
 

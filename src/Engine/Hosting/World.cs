@@ -262,11 +262,7 @@ internal sealed class World
     }
 
     /// <summary>The running components of type <typeparamref name="T"/>, in creation order.</summary>
-    public IEnumerable<T> Enabled<T>() where T : Component
-    {
-        foreach (var c in components)
-            if (c is T match && c.IsEnabledNow) yield return match;
-    }
+    public EnabledComponents<T> Enabled<T>() where T : Component => new(components);
 
     public GameObject? FindObject(string name)
     {

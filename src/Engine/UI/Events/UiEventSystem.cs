@@ -14,8 +14,13 @@ public sealed class UiEventSystem : HostSystem
     public const float DragThreshold = 8f;
 
     private readonly List<Canvas> canvases = [];
+    private readonly List<Canvas> drawOrder = [];
     private readonly List<Selectable> selectables = [];
     private readonly List<TouchField> touchFields = [];
+
+    // Handlers may show or hide widgets while they are being walked, so each walk goes over a copy made on change.
+    private Selectable[]? selectableSnapshot;
+    private TouchField[]? touchFieldSnapshot;
     private readonly PointerEventData data = new();
     private readonly List<GameObject> hovered = [];
     private GameObject? pressedObject;
@@ -34,19 +39,47 @@ public sealed class UiEventSystem : HostSystem
     public static bool IsPointerOverUi => GameHost.Current?.FindSystem<UiEventSystem>()?.PointerOverUi ?? false;
 
     /// <summary>The shown root canvases, lowest sort order first: the order they are drawn in.</summary>
+    /// <remarks>The list is reused by the next call, so walk it at once rather than keeping it.</remarks>
     public IReadOnlyList<Canvas> CanvasesInDrawOrder()
     {
-        var roots = canvases.Where(c => c.IsRoot).ToList();
-        roots.Sort(static (a, b) => a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.CreationOrder.CompareTo(b.CreationOrder));
-        return roots;
+        // Asked for several times a frame (layout, hit tests, drawing), so it is rebuilt in place, not allocated.
+        drawOrder.Clear();
+        foreach (var canvas in canvases)
+            if (canvas.IsRoot) drawOrder.Add(canvas);
+        drawOrder.Sort(DrawOrder);
+        return drawOrder;
     }
 
+    private static readonly Comparison<Canvas> DrawOrder = static (a, b) =>
+        a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.CreationOrder.CompareTo(b.CreationOrder);
+
     internal void Register(Canvas canvas) => canvases.Add(canvas);
+
     internal void Unregister(Canvas canvas) => canvases.Remove(canvas);
-    internal void Register(Selectable selectable) => selectables.Add(selectable);
-    internal void Unregister(Selectable selectable) => selectables.Remove(selectable);
-    internal void Register(TouchField field) => touchFields.Add(field);
-    internal void Unregister(TouchField field) => touchFields.Remove(field);
+
+    internal void Register(Selectable selectable)
+    {
+        selectables.Add(selectable);
+        selectableSnapshot = null;
+    }
+
+    internal void Unregister(Selectable selectable)
+    {
+        selectables.Remove(selectable);
+        selectableSnapshot = null;
+    }
+
+    internal void Register(TouchField field)
+    {
+        touchFields.Add(field);
+        touchFieldSnapshot = null;
+    }
+
+    internal void Unregister(TouchField field)
+    {
+        touchFields.Remove(field);
+        touchFieldSnapshot = null;
+    }
 
     public override void Tick()
     {
@@ -67,7 +100,7 @@ public sealed class UiEventSystem : HostSystem
         if (releasing) Release(hit);
         if (data.ScrollDelta != 0f && hit is not null && Nearest<IScrollHandler>(hit) is { } scroll)
             Send(scroll, h => h.OnScroll(data));
-        foreach (var field in touchFields.ToArray()) field.Sample(input);
+        foreach (var field in touchFieldSnapshot ??= [.. touchFields]) field.Sample(input);
         ClickShortcuts(input);
         foreach (var selectable in selectables) selectable.RefreshTint();
     }
@@ -195,7 +228,7 @@ public sealed class UiEventSystem : HostSystem
     private void ClickShortcuts(InputState input)
     {
         if (!input.AnyKeyDown) return;
-        foreach (var selectable in selectables.ToArray())
+        foreach (var selectable in selectableSnapshot ??= [.. selectables])
             if (selectable is Button { Shortcut: not Key.None } button && input.GetKeyDown(button.Shortcut) && IsReachable(button))
                 button.Click();
     }
