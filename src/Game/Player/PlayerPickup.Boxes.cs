@@ -1,5 +1,4 @@
 using CornerGrocer.Game.Audio;
-using CornerGrocer.Game.Catalogue;
 using CornerGrocer.Game.Store;
 
 namespace CornerGrocer.Game.Player;

@@ -1,4 +1,3 @@
-using CornerGrocer.Game.Catalogue;
 using CornerGrocer.Game.Store;
 
 namespace CornerGrocer.Game.Player;
