@@ -109,7 +109,7 @@ public sealed partial class StoreManager : Component
         hasBeenEnabled = true;
         UpdatePlayerProgress();
         player.SetActive(true);
-        SwitchToPlayerCam();
+        cameraManager.SwitchToPlayerCam();
         StartEndDay(PlayerData.EndDay);
         Invoke(nameof(SpawnGiftBox), GiftBoxDelaySeconds);
         LoadData();
