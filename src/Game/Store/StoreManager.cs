@@ -111,6 +111,8 @@ public sealed partial class StoreManager : Component
         player.SetActive(true);
         cameraManager.SwitchToPlayerCam();
         StartEndDay(PlayerData.EndDay);
+        Invoke(nameof(SpawnGiftBox), GiftBoxDelaySeconds);
+        LoadData();
         AudioManager.Instance?.Play(MusicSound);
         isPlayerGettingOutOfShop = false;
     }
