@@ -1,5 +1,6 @@
 using System.Globalization;
 using CornerGrocer.Game.Catalogue;
+using CornerGrocer.Game.Player;
 using CornerGrocer.Game.Store;
 
 namespace CornerGrocer.Game.Objects;
@@ -9,7 +10,7 @@ namespace CornerGrocer.Game.Objects;
 /// each of its product places, tells the player what it holds, opens and closes its lid (card boxes only) and
 /// hands its products one at a time to a rack. All products in one box are copies of one catalogue product.
 /// </summary>
-public sealed partial class DeliveredBox : Component
+public sealed partial class DeliveredBox : Component, IInteractable
 {
     public const string OpenBoxState = "OpenBox";
     public const string CloseBoxState = "CloseBox";

@@ -20,6 +20,7 @@ public sealed partial class StoreManager
     public void AfterCameraTransition()
     {
         shopUiManagerObject.SetActive(true);
+        Laptop.GetComponent<Objects.Laptop>()?.OnInteractExit(playerPickUp);
         if (PlayerData.StoreLevel == 1 && !PlayerData.FirstLicenseBought)
         {
             startingTutorialForLicenseBuy = true;
