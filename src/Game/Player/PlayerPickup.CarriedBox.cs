@@ -33,7 +33,7 @@ public sealed partial class PlayerPickup
     {
         if (CarriedDeliveredBox is not { } box || currentRack is null) return;
         StoreManager.Current?.adShower.ShowInterstitialAd();
-        _ = box; // TRANSFER-PENDING box.TransferProductToRack(currentRack);
+        box.TransferProductToRack(currentRack);
     }
 
     public void StartDropProducts() => ProductDropOnebyOne();
