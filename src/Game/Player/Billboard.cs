@@ -12,11 +12,15 @@ public sealed class Billboard : Component, IInteractable
     public bool lockZ;
     public Vector3 originalRotation;
 
+    // Finding the main camera means looking through the scene; it is looked up again only once it has gone.
+    private Camera? mainCamera;
+
     protected override void Awake() => originalRotation = Transform.EulerAngles;
 
     protected override void LateUpdate()
     {
-        if (Camera.Main is not { } camera) return;
+        if (!IsAlive(mainCamera) || !mainCamera.IsActiveAndEnabled) mainCamera = Camera.Main;
+        if (mainCamera is not { } camera) return;
         if (billboardType == BillboardType.LookAtCamera) Transform.LookAt(camera.Transform.Position, Vector3.UnitY);
         else Transform.Rotation = Rotations.LookRotation(camera.Transform.Forward, Vector3.UnitY);
         var angles = Transform.EulerAngles;
