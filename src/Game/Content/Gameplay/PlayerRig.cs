@@ -33,7 +33,8 @@ internal static class PlayerRig
         var look = Props.Group("Look Root", player.Transform, new Vector3(0f, EyeHeight, 0f)).Transform;
         var view = Props.Group("Player Camera", look, Vector3.Zero).AddComponent<VirtualCamera>();
         view.FieldOfView = 62f;
-        var hand = Props.Group("Player Hand", look, new Vector3(0.05f, -0.42f, 0.75f));
+        // Low enough that a carried box stays clear of the ray through the centre of the view.
+        var hand = Props.Group("Player Hand", look, new Vector3(0.05f, -0.52f, 0.72f));
 
         var cameraObject = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
         cameraObject.Transform.Position = player.Transform.Position + new Vector3(0f, EyeHeight, 0f);
