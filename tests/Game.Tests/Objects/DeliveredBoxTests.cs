@@ -123,17 +123,22 @@ public sealed class DeliveredBoxTests : IDisposable
     }
 
     [Fact]
-    public void An_empty_box_in_hand_is_an_empty_box_or_an_empty_crate()
+    public void An_empty_card_box_in_hand_is_an_empty_box_and_anything_else_an_empty_crate()
     {
         var card = Deliver(CornFlakes);
         card.productsToDeliver.Clear();
+        var crate = Deliver(Apple);
+        crate.productsToDeliver.Clear();
+        var rack = scene.Rack("Shelf Unit 1", 1);
+
+        Assert.False(card.CheckRackStorageType(rack));
+        Assert.Equal("Crate is empty", Warning);
+
         Player.currentBox = card.GameObject;
         Player.PickDrop(1);
         scene.Host.Step(0.3f);
-
-        Assert.False(card.CheckRackStorageType(scene.Rack("Shelf Unit 1", 1)));
-        Assert.Equal(Player.CheckIfBoxInHandIsCardBox() ? "Box is empty" : "Crate is empty", Warning);
-        Assert.False(Deliver(Apple).CheckRackStorageType(scene.Rack("Shelf Unit 1", 1)) && Player.CheckIfBoxInHandIsCardBox());
+        Assert.False(card.CheckRackStorageType(rack));
+        Assert.Equal("Box is empty", Warning);
     }
 
     [Fact]
