@@ -8,6 +8,13 @@ public readonly struct EnabledComponents<T>(List<Component> components) where T 
 {
     public Enumerator GetEnumerator() => new(components);
 
+    /// <summary>Whether any such component is running.</summary>
+    public bool Any()
+    {
+        var walk = GetEnumerator();
+        return walk.MoveNext();
+    }
+
     public struct Enumerator(List<Component> components)
     {
         private int index = -1;

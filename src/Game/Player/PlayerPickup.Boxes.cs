@@ -1,5 +1,4 @@
 using CornerGrocer.Game.Audio;
-using CornerGrocer.Game.Catalogue;
 using CornerGrocer.Game.Store;
 
 namespace CornerGrocer.Game.Player;
@@ -78,5 +77,7 @@ public sealed partial class PlayerPickup
         body.AddForce(forwardThrowMultiplier * hand.Forward + upForceThrowMultiplier * hand.Up, ForceMode.Impulse);
         AfterThrow(box);
         AudioManager.Instance?.PlaySFX(DroppingBoxSound);
+        // Saved at once: the list records the box where it left the hand, not where it comes to rest.
+        hub?.SaveDeliveryBoxesInQuorl();
     }
 }

@@ -1,4 +1,3 @@
-using CornerGrocer.Game.Catalogue;
 using CornerGrocer.Game.Store;
 
 namespace CornerGrocer.Game.Player;
@@ -29,10 +28,4 @@ public sealed partial class PlayerPickup
     public static bool DropButtonAllowed() => PlayerData.TutorialNumber != 0;
 
     private void ShowDropButtonByGate() => dropButton.SetActive(DropButtonAllowed());
-
-    private void RefreshCarriedBoxButtons()
-    {
-        ShowDropButtonByGate();
-        CheckIfCardBoxAndItsOpen();
-    }
 }

@@ -1,5 +1,4 @@
 using System.Collections;
-using CornerGrocer.Game.Catalogue;
 
 namespace CornerGrocer.Game.Player;
 
