@@ -79,6 +79,23 @@ public sealed class StoreObjectTests : IDisposable
     }
 
     [Fact]
+    public void An_empty_box_thrown_into_the_bin_is_swallowed()
+    {
+        var box = Deliver(Apple);
+        box.productsToDeliver.Clear();
+        // The bin is put in the player's way, a throw's length ahead.
+        Bin.Transform.Position = Hub.player.Transform.Position + 1.8f * Hub.player.Transform.Forward;
+        PickUp(box);
+
+        Player.PickDrop(3);
+        scene.Host.Step(2f);
+
+        Assert.True(box.IsDestroyed);
+        Assert.Empty(Hub.deliveryBoxes);
+        Assert.Empty(Saved());
+    }
+
+    [Fact]
     public void The_bin_grows_to_its_absolute_grown_scale_whatever_its_own()
     {
         var box = Deliver(Apple);
