@@ -23,6 +23,7 @@ internal sealed class DesktopInput
     ];
 
     private readonly HashSet<Key> held = [];
+    private readonly HashSet<KeyboardKey> tappedBetweenFrames = [];
     private readonly bool[] buttons = new bool[3];
     private Vector2 lastPointer = new(-1, -1);
     private bool lookFieldShown;
@@ -59,8 +60,16 @@ internal sealed class DesktopInput
 
     private void FeedKeys(InputDriver input, int pad)
     {
+        // A key pressed and let go between two frames is never seen down; the window's queue of presses still
+        // holds it, and it reaches the game as a tap rather than being lost.
+        tappedBetweenFrames.Clear();
+        for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed()) tappedBetweenFrames.Add((KeyboardKey)k);
         foreach (var (raylibKey, key) in KeyMap.Keys)
-            Track(input, key, Raylib.IsKeyDown(raylibKey) || (pad >= 0 && PadHolds(pad, key)));
+        {
+            var down = Raylib.IsKeyDown(raylibKey) || (pad >= 0 && PadHolds(pad, key));
+            if (!down && !held.Contains(key) && tappedBetweenFrames.Contains(raylibKey)) input.KeyTap(key);
+            else Track(input, key, down);
+        }
         for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
             input.Type(char.ConvertFromUtf32(c));
     }

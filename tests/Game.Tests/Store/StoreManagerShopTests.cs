@@ -37,6 +37,20 @@ public sealed class StoreManagerShopTests : IDisposable
     }
 
     [Fact]
+    public void The_shop_button_and_its_key_open_the_ordering_screen_and_are_dead_while_it_is_up()
+    {
+        scene.Host.Input.KeyTap(Key.Tab);
+        scene.Host.Step(2.5f);
+        Assert.True(Hub.shopUiManagerObject.ActiveSelf);
+        Assert.False(Hub.ShopBtn.Interactable);
+
+        Hub.CloseShop();
+        scene.Host.Step(2.5f);
+        Assert.False(Hub.shopUiManagerObject.ActiveSelf);
+        Assert.True(Hub.ShopBtn.Interactable);
+    }
+
+    [Fact]
     public void Closing_gives_the_player_and_the_controls_back()
     {
         Hub.OpenShop();

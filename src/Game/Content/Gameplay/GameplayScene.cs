@@ -84,6 +84,8 @@ public static class GameplayScene
         hub.AtmTAB = hud.CardTerminal;
         hub.checkoutBtn = hud.CheckoutButton;
         hub.ShopBtn = hud.ShopButton;
+        // The HUD's shop button is a second way to the ordering screen beside the laptop's hand button.
+        hud.ShopButton.OnClick.AddListener(hub.OpenShop);
         hud.ShopCloseButton.OnClick.AddListener(hub.CloseShop);
         hud.SkipToMorningButton.GetComponent<Button>()!.OnClick.AddListener(hub.SkipToMorning);
     }

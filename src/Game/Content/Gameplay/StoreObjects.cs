@@ -19,7 +19,7 @@ internal static class StoreObjects
         foreach (var (x, z, w, d) in new[] { (0f, -0.7f, 1.5f, 0.06f), (0f, 0.7f, 1.5f, 0.06f), (-0.72f, 0f, 0.06f, 1.4f), (0.72f, 0f, 0.06f, 1.4f) })
             Props.Block("Delivery Mark", delivery.Transform, new Vector3(x, 0.004f, z), new Vector3(w, 0.008f, d), Palette.Marker);
         Props.Label("Delivery Label", delivery.Transform, new Vector3(0f, 0.012f, -0.5f), "DELIVERIES", 0.18f, Palette.Marker, 0f)
-            .Transform.LocalEulerAngles = new Vector3(90f, 180f, 0f);
+            .Transform.LocalEulerAngles = new Vector3(-90f, 180f, 0f);
         if (GameHost.Current?.Options.Development == true) new GameObject("Development Deliveries").AddComponent<DevelopmentDeliveries>();
         return new StoreObjectParts(laptop, table, view, OpenCloseSign(), Bin(), delivery, Props.Group("Gift Box Spot", null, GiftBoxSpot),
             PedestrianManager());
