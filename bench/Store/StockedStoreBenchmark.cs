@@ -30,11 +30,12 @@ public sealed class StockedStoreBenchmark : IBenchmark
             report.Figure("empty store frame", empty.MeanMicroseconds / 1000, "ms", "none");
             report.Figure("empty store frame: allocated per frame", empty.BytesPerCall, "bytes", "0");
             var racks = StockEveryRack();
+            DeliverBoxes(20);
             var products = racks.Sum(r => r.GetProductCountInRack());
             host.Step(5f);
 
             var frame = Measure.Repeat(300, Frames, () => host.Frames(1));
-            report.Figure($"stocked store frame: {racks.Count} racks full, {products} products", frame.MeanMicroseconds / 1000, "ms", "< 0.5 ms");
+            report.Figure($"stocked store frame: {racks.Count} racks full, {products} products, 20 boxes lying about", frame.MeanMicroseconds / 1000, "ms", "< 0.5 ms");
             report.Figure("stocked store frame: worst", frame.MaxMicroseconds / 1000, "ms", "none");
             report.Figure("stocked store frame: allocated per frame", frame.BytesPerCall, "bytes", "0");
 
@@ -66,6 +67,15 @@ public sealed class StockedStoreBenchmark : IBenchmark
     {
         foreach (var shelf in EngineObject.FindObjectsOfType<Shelf>(includeInactive: true))
             shelf.GameObject.SetActive(true);
+    }
+
+    // Boxes of every storage type, delivered and left where they land, as a busy morning leaves the floor.
+    private static void DeliverBoxes(int count)
+    {
+        var hub = StoreManager.Instance!;
+        for (var i = 0; i < count; i++) hub.DeliverBox(i % hub.productsInventory.Count());
+        // Long enough for the heap at the delivery point to settle.
+        GameHost.Current!.Step(15f);
     }
 
     private static List<Rack> StockEveryRack()
