@@ -1,4 +1,5 @@
 using CornerGrocer.Game.Audio;
+using CornerGrocer.Game.Checkout;
 using CornerGrocer.Game.Content.Gameplay;
 using CornerGrocer.Game.Content.Menu;
 using CornerGrocer.Game.Content.Video;
@@ -26,6 +27,7 @@ public sealed class CornerGrocerGame : GameModule
         MainMenu.Instance = null;
         StoreManager.ResetProcessState();
         PlayerPickup.ResetProcessState();
+        PriceEnter.ResetProcessState();
         TimeManager.instance = null;
     }
 }

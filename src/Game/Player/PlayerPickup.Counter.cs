@@ -1,5 +1,6 @@
 using CornerGrocer.Game.Audio;
 using CornerGrocer.Game.Catalogue;
+using CornerGrocer.Game.Checkout;
 using CornerGrocer.Game.Store;
 
 namespace CornerGrocer.Game.Player;
@@ -68,6 +69,7 @@ public sealed partial class PlayerPickup
     {
         if (StoreManager.Current is not { } hub) return;
         hub.cameraManager.primaryCamera.GameObject.SetActive(false);
+        if (currentBox?.GetComponent<PriceBadge>() is { } badge) hub.CurrentText = badge.SellingPrice;
         priceSetPanel.SetActive(true);
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using CornerGrocer.Game.Catalogue;
+using CornerGrocer.Game.Checkout;
 using CornerGrocer.Game.Player;
 
 namespace CornerGrocer.Game.Store;
@@ -96,15 +97,23 @@ public sealed partial class Rack
     }
 
     /// <summary>
-    /// The first time the player fills a rack with a product whose price was never set, this rack's badge becomes
-    /// the one being priced, and the product counts as priced once for the rest of the run.
+    /// The first time the player fills a rack with a product whose price was never set, the price panel opens on
+    /// this rack's badge, and the product counts as priced once from then on.
     /// </summary>
     private void PriceOnFirstFill(Product product)
     {
         if (RecordOf(product) is not { isOnceSetPrice: false } record) return;
-        if (PlayerPickup.instance is { } playerPickup && IsAlive(playerPickup)) playerPickup.currentBox = priceBadge.GameObject;
-        if (StoreManager.Current is { } hub) hub.CurrentText = priceBadge.SellingPrice;
+        var playerPickup = IsAlive(PlayerPickup.instance) ? PlayerPickup.instance : null;
+        if (playerPickup is not null) playerPickup.currentBox = priceBadge.GameObject;
+        if (StoreManager.Current is { } hub)
+        {
+            hub.cameraManager.primaryCamera.GameObject.SetActive(false);
+            hub.CurrentText = priceBadge.SellingPrice;
+        }
+        playerPickup?.priceSetPanel.SetActive(true);
+        priceBadge.TurnOnPriceBadgeCam();
         record.isOnceSetPrice = true;
+        PriceEnter.SaveOnceSetPrice(record);
     }
 
     /// <summary>The catalogue's current price, which a price set since the product was made has changed.</summary>

@@ -35,10 +35,18 @@ public sealed partial class Rack : Component
         else Log.Error("Rack positions are not set up correctly.");
     }
 
-    protected override void OnEnable() => StartRoutine(LoadRackData());
+    protected override void OnEnable()
+    {
+        PriceEnter.OnProductsSellingPriceChanged += UpdateProductBadgeIfProductisSame;
+        StartRoutine(LoadRackData());
+    }
 
     // Hiding the rack stops its save routine, so what is waiting to be saved is written now.
-    protected override void OnDisable() => WritePendingSave();
+    protected override void OnDisable()
+    {
+        PriceEnter.OnProductsSellingPriceChanged -= UpdateProductBadgeIfProductisSame;
+        WritePendingSave();
+    }
 
     protected override void OnApplicationPause(bool paused)
     {

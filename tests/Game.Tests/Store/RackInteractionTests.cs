@@ -35,6 +35,7 @@ public sealed class RackInteractionTests : IDisposable
         template.checkoutBtn = Button("Checkout");
         template.laptopBtn = Button("Laptop");
         template.playerHand = Button("Hand");
+        template.priceSetPanel = Button("Price Set Panel");
         var pickup = EngineObject.Instantiate(template);
         pickup.maincamera = null;
         return pickup;

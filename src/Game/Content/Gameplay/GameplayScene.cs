@@ -29,6 +29,7 @@ public static class GameplayScene
         var objects = StoreObjects.Build();
         var player = PlayerRig.Build();
         var hud = HudBuilder.Build();
+        PricePanelBuilder.Build(hud.PriceSetPanel, catalogue.Products);
         var adShower = AdShowerPiece.Create();
 
         var hub = new GameObject(HubName).AddComponent<StoreManager>();

@@ -1,0 +1,48 @@
+using CornerGrocer.Game.Catalogue;
+using CornerGrocer.Game.Store;
+
+namespace CornerGrocer.Game.Checkout;
+
+// Confirming the chosen price; the panel has no other way to close.
+public sealed partial class PriceEnter
+{
+    /// <summary>
+    /// Stores the chosen price, rounded to the cent, and charges the energy its level costs beyond the level
+    /// already paid for this product. Does nothing while the player lacks the energy: the full level's cost
+    /// must be there even when less of it is charged. Energy is never given back, so lowering a price and
+    /// raising it again costs again.
+    /// </summary>
+    public void FinalValue()
+    {
+        if (playerHasLessEnergyValue) return;
+        var record = Record;
+        var charge = Math.Max(energyCost - record.electricAbilityCost, 0);
+        if (PlayerData.ElectricAbility < energyCost) return;
+        if (charge > 0) PlayerData.ElectricAbility -= charge;
+        record.electricAbilityCost = Math.Min(energyCost, HighestEnergyCost);
+        var price = ProductSO.Cents(PriceSlider.Value);
+        record.sellingPrice = price;
+        GlobalScripts.crItemPrice = price;
+        SavePrice(record);
+
+        if (StoreManager.Current is { } hub)
+        {
+            if (hub.CurrentText is { } label) label.Text = Money(price);
+            hub.player.SetActive(true);
+            hub.playerCanvas.SetActive(true);
+            hub.touchfield.SetActive(true);
+            hub.joystick.SetActive(true);
+            hub.setPricePanel.SetActive(false);
+        }
+        ClosePriceSetPanel();
+        OnProductsSellingPriceChanged?.Invoke(ItmNum);
+        GameObject.SetActive(false);
+    }
+
+    /// <summary>The view goes back to the player's own camera; every badge switches its close-up off.</summary>
+    public void ClosePriceSetPanel()
+    {
+        if (StoreManager.Current is { } hub) hub.cameraManager.SwitchToCamera(hub.cameraManager.primaryCamera);
+        OnPriceEnterClosed?.Invoke();
+    }
+}
