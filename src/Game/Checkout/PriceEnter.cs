@@ -49,6 +49,9 @@ public sealed partial class PriceEnter : Component
     public UiText minimumPriceText = null!;
     public UiText maximumPriceText = null!;
 
+    /// <summary>The player's energy, beside the cost: the screen's own display is put away with the rest of it.</summary>
+    public UiText playerEnergyText = null!;
+
     public static event Action? OnPriceEnterClosed;
 
     /// <summary>Raised with the product's number after a new price has been stored.</summary>
@@ -89,6 +92,7 @@ public sealed partial class PriceEnter : Component
         Profit.Text = Money(record.sellingPrice - record.cost);
         minimumPriceText.Text = Money(record.minimumPrice);
         maximumPriceText.Text = Money(record.maximumPrice);
+        playerEnergyText.Text = string.Format(CultureInfo.InvariantCulture, "You have {0}", PlayerData.ElectricAbility);
         // The figures follow from the slider's own change event: a price that moves the slider recomputes them.
         PriceSlider.MinValue = record.minimumPrice;
         PriceSlider.MaxValue = record.maximumPrice;
@@ -99,13 +103,14 @@ public sealed partial class PriceEnter : Component
 
     /// <summary>
     /// While the panel is up the player stands still: its object is hidden (no walking, looking or scanning, so
-    /// the arrow keys are the slider's), and so are the controls and prompts that belong to walking about.
-    /// Confirming shows the player and its controls again.
+    /// the arrow keys are the slider's), and so is the player's screen with the controls and prompts that belong
+    /// to walking about. Confirming shows the player, its screen and its controls again.
     /// </summary>
     private static void SetPlayerAside(StoreManager hub, PlayerPickup? pickup)
     {
         hub.player.SetActive(false);
         hub.SetPrice();
+        hub.playerCanvas.SetActive(false);
         hub.messageBG.SetActive(false);
         if (pickup is null) return;
         pickup.handBtn.GameObject.SetActive(false);
