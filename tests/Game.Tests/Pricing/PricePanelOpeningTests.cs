@@ -127,6 +127,7 @@ public sealed class PricePanelOpeningTests : IDisposable
         var start = scene.Hub.player.Transform.Position;
 
         Assert.False(scene.Hub.player.ActiveSelf);
+        Assert.False(scene.Hub.playerCanvas.ActiveSelf);
         Assert.False(scene.Hub.joystick.ActiveSelf);
         Assert.False(scene.Hub.touchfield.ActiveSelf);
         Assert.False(Pickup.handBtn.GameObject.ActiveSelf);
@@ -200,5 +201,38 @@ public sealed class PricePanelOpeningTests : IDisposable
         Assert.True(scene.PanelOpen);
         Assert.True(badge.cam.Enabled);
         Assert.False(Pickup.handFillImage.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Filling_a_rack_from_a_carried_crate_opens_the_panel_and_confirming_gives_the_crate_back_in_hand()
+    {
+        const int apple = 0;
+        scene.Hub.DeliverBox(apple);
+        scene.Host.Step(0.6f);
+        var crate = scene.Hub.deliveryBoxes[^1];
+        var rack = scene.Store.Rack("Vegetable Stand 1", 1);
+        // The rack is left as much room as the crate holds, so the crate's last product fills it.
+        for (var i = crate.productsToDeliver.Count; i < rack.positions!.Length; i++) rack.AddProduct(scene.Store.NewProduct(apple), false);
+        Pickup.currentBox = crate.GameObject;
+        Pickup.PickDrop(1);
+        scene.Host.Step(0.5f);
+
+        Pickup.currentRack = rack;
+        while (rack.CanAddProduct() && crate.HasProducts()) Pickup.PickDrop(2);
+        scene.Host.Frames(1);
+
+        Assert.False(rack.CanAddProduct());
+        Assert.True(scene.PanelOpen);
+        Assert.Equal(apple, Panel.ItmNum);
+        Assert.False(scene.Hub.player.ActiveSelf);
+
+        Panel.FinalValue();
+        scene.Host.Step(1f);
+
+        Assert.True(scene.Hub.player.ActiveSelf);
+        Assert.True(Pickup.PickBox);
+        Assert.Same(Pickup.playerHand.Transform, crate.Transform.Parent);
+        Assert.False(scene.Rack(1).priceBadge.cam.Enabled);
+        Assert.False(rack.priceBadge.cam.Enabled);
     }
 }
