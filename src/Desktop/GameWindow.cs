@@ -20,6 +20,7 @@ internal sealed class GameWindow : IDisposable
             DataFolder = options.DataFolder ?? DataFolders.Default(DesktopProgram.GameFolderName),
             IsHeadless = false,
             RethrowCallbackErrors = false,
+            Development = options.Dev,
             ScreenWidth = options.Width,
             ScreenHeight = options.Height,
         });

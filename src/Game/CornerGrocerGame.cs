@@ -3,6 +3,7 @@ using CornerGrocer.Game.Content.Gameplay;
 using CornerGrocer.Game.Content.Menu;
 using CornerGrocer.Game.Content.Video;
 using CornerGrocer.Game.Menu;
+using CornerGrocer.Game.Player;
 using CornerGrocer.Game.Store;
 
 namespace CornerGrocer.Game;
@@ -24,5 +25,6 @@ public sealed class CornerGrocerGame : GameModule
         AudioManager.Instance = null;
         MainMenu.Instance = null;
         StoreManager.ResetProcessState();
+        PlayerPickup.ResetProcessState();
     }
 }

@@ -13,6 +13,9 @@ public sealed record HostOptions
     /// <summary>An exception thrown by a component fails the frame (tests) instead of being logged and skipped (the desktop).</summary>
     public bool RethrowCallbackErrors { get; init; } = true;
 
+    /// <summary>The game may add its development aids (keys a tester uses to skip ahead); off unless asked for.</summary>
+    public bool Development { get; init; }
+
     public int ScreenWidth { get; init; } = 1280;
 
     public int ScreenHeight { get; init; } = 720;

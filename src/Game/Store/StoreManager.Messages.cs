@@ -27,8 +27,10 @@ public sealed partial class StoreManager
         messageBG.SetActive(true);
     }
 
+    /// <summary>Hides the message panel, unless a box is being carried: its count message stays until it is put down.</summary>
     public void StopShowingMessage()
     {
+        if (playerPickUp.pickBox) return;
         messageBG.SetActive(false);
         MessageText.Text = "";
     }

@@ -5,12 +5,16 @@ public sealed partial class StoreManager
 {
     public void StopPlayer()
     {
+        if (PlayerMovement is { } movement) movement.Enabled = false;
+        mouseLook.Enabled = false;
         joystick.SetActive(false);
         touchfield.SetActive(false);
     }
 
     public void StartPlayerForTutorial()
     {
+        if (PlayerMovement is { } movement) movement.Enabled = true;
+        mouseLook.Enabled = true;
         joystick.SetActive(true);
         touchfield.SetActive(true);
         joystick.GetComponent<Joystick>()?.ResetHandle();

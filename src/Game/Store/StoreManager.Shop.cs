@@ -9,8 +9,10 @@ public sealed partial class StoreManager
         player.SetActive(false);
         joystick.SetActive(false);
         touchfield.SetActive(false);
+        playerPickUp.ResetDelayFillingBool();
         messageBG.SetActive(false);
-        SwitchToShopUiCam(AfterCameraTransition);
+        playerPickUp.AllBtnOff();
+        cameraManager.SwitchToShopUiCam(AfterCameraTransition);
         ShopBtn.Interactable = false;
     }
 
@@ -18,6 +20,7 @@ public sealed partial class StoreManager
     public void AfterCameraTransition()
     {
         shopUiManagerObject.SetActive(true);
+        Laptop.GetComponent<Objects.Laptop>()?.OnInteractExit(playerPickUp);
         if (PlayerData.StoreLevel == 1 && !PlayerData.FirstLicenseBought)
         {
             startingTutorialForLicenseBuy = true;
@@ -35,7 +38,7 @@ public sealed partial class StoreManager
         player.SetActive(true);
         joystick.SetActive(true);
         isShopClosing = false;
-        SwitchToPlayerCam();
+        cameraManager.SwitchToPlayerCam();
         player.SetActive(true);
         touchfield.SetActive(true);
         ShopBtn.Interactable = true;
@@ -44,6 +47,7 @@ public sealed partial class StoreManager
     public void SetPrice()
     {
         setPricePanel.SetActive(true);
+        playerPickUp.AllBtnOff();
         joystick.SetActive(false);
         touchfield.SetActive(false);
     }

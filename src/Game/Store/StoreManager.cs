@@ -109,8 +109,10 @@ public sealed partial class StoreManager : Component
         hasBeenEnabled = true;
         UpdatePlayerProgress();
         player.SetActive(true);
-        SwitchToPlayerCam();
+        cameraManager.SwitchToPlayerCam();
         StartEndDay(PlayerData.EndDay);
+        Invoke(nameof(SpawnGiftBox), GiftBoxDelaySeconds);
+        LoadData();
         AudioManager.Instance?.Play(MusicSound);
         isPlayerGettingOutOfShop = false;
     }

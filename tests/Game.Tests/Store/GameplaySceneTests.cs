@@ -144,8 +144,8 @@ public sealed class GameplaySceneTests : IDisposable
         });
         scene.Host.Frames(1);
         var rig = scene.Hub.mainCam.GetComponent<CameraBlender>()!;
-        Assert.Same(scene.Hub.playerCam, rig.ActiveVirtualCamera);
-        Assert.False(scene.Hub.shopUiCam.Enabled);
+        Assert.Same(scene.Hub.cameraManager.primaryCamera, rig.ActiveVirtualCamera);
+        Assert.False(scene.Hub.cameraManager.shopUiCam.Enabled);
         Assert.True(scene.Hub.player.ActiveSelf);
         Assert.Equal(("12.50", "40", "0"), (scene.Hub.cashTex.Text, scene.Hub.electricPoints.Text, scene.Hub.storeLevelCount.Text));
         Assert.Equal(0.3f, scene.Hub.storeLevelProgressBar.Value, 5);

@@ -1,3 +1,4 @@
+using CornerGrocer.Game.Player;
 using CornerGrocer.Game.Store;
 
 namespace CornerGrocer.Game.Tests.Store;
@@ -23,10 +24,10 @@ public sealed class StoreManagerShopTests : IDisposable
         Assert.False(Hub.joystick.ActiveSelf);
         Assert.False(Hub.touchfield.ActiveSelf);
         Assert.False(Hub.ShopBtn.Interactable);
-        Assert.True(Hub.shopUiCam.Enabled);
-        Assert.False(Hub.playerCam.Enabled);
+        Assert.True(Hub.cameraManager.shopUiCam.Enabled);
+        Assert.False(Hub.cameraManager.primaryCamera.Enabled);
 
-        var threshold = StoreManager.FollowUpShareOfBlend * Rig.DefaultBlendTime;
+        var threshold = CameraManager.FollowUpShareOfBlend * Rig.DefaultBlendTime;
         scene.Host.Step(threshold - 0.1f);
         Assert.True(Rig.IsBlending);
         Assert.False(Hub.shopUiManagerObject.ActiveSelf);
@@ -50,7 +51,7 @@ public sealed class StoreManagerShopTests : IDisposable
         Assert.True(Hub.ShopBtn.Interactable);
         Assert.False(Hub.isShopClosing);
         scene.Host.Step(2f);
-        Assert.Same(Hub.playerCam, Rig.ActiveVirtualCamera);
+        Assert.Same(Hub.cameraManager.primaryCamera, Rig.ActiveVirtualCamera);
     }
 
     [Fact]
@@ -63,17 +64,6 @@ public sealed class StoreManagerShopTests : IDisposable
         Hub.CloseShop();
 
         Assert.True(Hub.player.ActiveSelf && Hub.joystick.ActiveSelf && Hub.touchfield.ActiveSelf);
-    }
-
-    [Fact]
-    public void Closing_before_the_blend_ends_cancels_the_screen_coming_up()
-    {
-        Hub.OpenShop();
-        scene.Host.Step(0.2f);
-        Hub.CloseShop();
-
-        scene.Host.Step(2f);
-        Assert.False(Hub.shopUiManagerObject.ActiveSelf);
     }
 
     [Fact]

@@ -1,9 +1,16 @@
 namespace CornerGrocer.Engine;
 
 /// <summary>Something a canvas draws in its object's rectangle, and which may catch the pointer.</summary>
-public abstract class Graphic : Component
+public abstract class Graphic : Component, IFadeable
 {
     public Color Color { get; set; } = Color.White;
+
+    /// <summary>The alpha of <see cref="Color"/>, so a tween can fade the graphic.</summary>
+    public float Opacity
+    {
+        get => Color.A;
+        set => Color = Color with { A = value };
+    }
 
     /// <summary>Whether the pointer stops at this graphic; a decoration that should let taps through sets it false.</summary>
     public bool RaycastTarget { get; set; } = true;

@@ -1,44 +1,73 @@
 using CornerGrocer.Game.Catalogue;
+using CornerGrocer.Game.Objects;
 
 namespace CornerGrocer.Game.Content.Gameplay;
 
 /// <summary>
 /// The templates delivered goods arrive in, one for each storage type: an open wooden crate for vegetables,
-/// a taped card box for everything else, and the gift box. Each has its product places inside, in filling order.
+/// a taped card box with two hinged flaps for everything else, and the gift box. Each has its product places
+/// inside, in filling order.
 /// </summary>
 internal static class DeliveryBoxTemplates
 {
+    private const float Wall = 0.012f;
+    private const float LidSeconds = 0.35f;
+    private const float FlapOpenAngle = 115f;
 
     private static readonly Vector3 BoxSize = new(0.62f, 0.36f, 0.44f);
 
     /// <summary>The box of each storage type, indexed by the type's number.</summary>
-    public static GameObject[] Create() =>
-        [.. Enum.GetValues<StorageType>().Select(type => type == StorageType.Vegitable ? Crate() : CardBox(type))];
+    public static GameObject[] Create()
+    {
+        var lid = LidController();
+        return [.. Enum.GetValues<StorageType>().Select(type => type == StorageType.Vegitable ? Crate() : CardBox(type, lid))];
+    }
 
     public static GameObject GiftBox()
     {
         var box = Shell("Gift Box", new Vector3(0.5f, 0.42f, 0.5f));
         var t = box.Transform;
+        // The claim takes off the lid: it is the box's second child.
         Props.Block("Box", t, new Vector3(0f, 0.19f, 0f), new Vector3(0.5f, 0.38f, 0.5f), Palette.Gift);
-        Props.Block("Lid", t, new Vector3(0f, 0.395f, 0f), new Vector3(0.54f, 0.05f, 0.54f), Palette.Gift);
-        Props.Block("Ribbon Across", t, new Vector3(0f, 0.21f, 0f), new Vector3(0.52f, 0.44f, 0.08f), Palette.Ribbon);
-        Props.Block("Ribbon Along", t, new Vector3(0f, 0.21f, 0f), new Vector3(0.08f, 0.44f, 0.52f), Palette.Ribbon);
-        Props.Piece("Bow", t, Shape.Sphere, new Vector3(0f, 0.45f, 0f), new Vector3(0.16f, 0.09f, 0.16f), Palette.Ribbon);
-        ProductPositions(t, 3, 2, 0.4f, 0.4f, 0.05f);
+        var lid = Props.Group("Lid", t, new Vector3(0f, 0.395f, 0f)).Transform;
+        Props.Block("Lid Top", lid, Vector3.Zero, new Vector3(0.54f, 0.05f, 0.54f), Palette.Gift);
+        Props.Block("Ribbon Across", lid, new Vector3(0f, 0.002f, 0f), new Vector3(0.55f, 0.05f, 0.08f), Palette.Ribbon);
+        Props.Block("Ribbon Along", lid, new Vector3(0f, 0.002f, 0f), new Vector3(0.08f, 0.05f, 0.55f), Palette.Ribbon);
+        Props.Piece("Bow", lid, Shape.Sphere, new Vector3(0f, 0.055f, 0f), new Vector3(0.16f, 0.09f, 0.16f), Palette.Ribbon);
+        Props.Block("Ribbon Front", t, new Vector3(0f, 0.19f, -0.252f), new Vector3(0.08f, 0.38f, 0.006f), Palette.Ribbon);
+        Props.Block("Ribbon Side", t, new Vector3(0.252f, 0.19f, 0f), new Vector3(0.006f, 0.38f, 0.08f), Palette.Ribbon);
+        var places = ProductPositions(t, 3, 2, 0.4f, 0.4f, 0.05f);
+        Fill(box, places, StorageType.Shelf, cardBox: false).isGiftBox = true;
         return box;
     }
 
-    private static GameObject CardBox(StorageType type)
+    private static GameObject CardBox(StorageType type, AnimatorController lid)
     {
         var box = Shell($"Card Box {type}", BoxSize);
         var t = box.Transform;
-        Props.Block("Box", t, new Vector3(0f, BoxSize.Y / 2f, 0f), BoxSize, Palette.Cardboard);
+        var (w, h, d) = (BoxSize.X, BoxSize.Y, BoxSize.Z);
+        // The body comes first: a card box's highlight goes on its first child. It is hollow, so an open
+        // box shows what it holds.
+        var body = Props.Group("Body", t, Vector3.Zero).Transform;
+        Props.Block("Bottom", body, new Vector3(0f, Wall / 2f, 0f), new Vector3(w, Wall, d), Palette.Cardboard);
         foreach (var side in new[] { -1f, 1f })
-            Props.Block("Flap", t, new Vector3(side * BoxSize.X / 4f, BoxSize.Y + 0.006f, 0f), new Vector3(BoxSize.X / 2f - 0.01f, 0.012f, BoxSize.Z),
-                Palette.Cardboard);
-        Props.Block("Tape", t, new Vector3(0f, BoxSize.Y + 0.014f, 0f), new Vector3(0.08f, 0.006f, BoxSize.Z + 0.01f), Palette.Tape);
-        Props.Label("Type Label", t, new Vector3(0f, BoxSize.Y / 2f, -BoxSize.Z / 2f - 0.005f), type.ToString(), 0.07f, Palette.Dark, 180f);
-        ProductPositions(t, 4, 2, BoxSize.X - 0.1f, BoxSize.Z - 0.1f, 0.02f);
+        {
+            Props.Block("Side", body, new Vector3(side * (w - Wall) / 2f, h / 2f, 0f), new Vector3(Wall, h, d), Palette.Cardboard);
+            Props.Block("End", body, new Vector3(0f, h / 2f, side * (d - Wall) / 2f), new Vector3(w - 2f * Wall, h, Wall), Palette.Cardboard);
+        }
+        Props.Block("Inside", body, new Vector3(0f, Wall + 0.001f, 0f), new Vector3(w - 2f * Wall, 0.002f, d - 2f * Wall), Palette.WoodDark);
+        foreach (var side in new[] { -1f, 1f })
+        {
+            // Each flap turns about its hinge on the top edge of a long side; half the tape goes with it.
+            var hinge = Props.Group(side < 0 ? "Flap Hinge Left" : "Flap Hinge Right", t, new Vector3(side * w / 2f, h, 0f)).Transform;
+            Props.Block("Flap", hinge, new Vector3(-side * w / 4f, Wall / 2f, 0f), new Vector3(w / 2f - 0.004f, Wall, d), Palette.Cardboard);
+            Props.Block("Tape", hinge, new Vector3(-side * (w / 2f - 0.02f), Wall + 0.003f, 0f), new Vector3(0.04f, 0.006f, d + 0.01f), Palette.Tape);
+        }
+        Props.Label("Type Label", t, new Vector3(0f, h / 2f, -d / 2f - 0.005f), type.ToString(), 0.07f, Palette.Dark, 180f);
+        Props.Label("Type Label Back", t, new Vector3(0f, h / 2f, d / 2f + 0.005f), type.ToString(), 0.07f, Palette.Dark, 0f);
+        var places = ProductPositions(t, 4, 2, w - 0.1f, d - 0.1f, Wall + 0.002f);
+        box.AddComponent<Animator>().Controller = lid;
+        Fill(box, places, type, cardBox: true);
         return box;
     }
 
@@ -56,8 +85,37 @@ internal static class DeliveryBoxTemplates
                 Props.Block("Slat", t, new Vector3(side * (BoxSize.X / 2f - 0.01f), y, 0f), new Vector3(0.02f, 0.08f, BoxSize.Z), Palette.Crate);
             }
         }
-        ProductPositions(t, 4, 2, BoxSize.X - 0.1f, BoxSize.Z - 0.1f, 0.04f);
+        var places = ProductPositions(t, 4, 2, BoxSize.X - 0.1f, BoxSize.Z - 0.1f, 0.04f);
+        Fill(crate, places, StorageType.Vegitable, cardBox: false);
         return crate;
+    }
+
+    /// <summary>The card box's lid: closed at rest, "OpenBox" swings both flaps out, "CloseBox" back down.</summary>
+    private static AnimatorController LidController()
+    {
+        var controller = new AnimatorController("Card Box Lid");
+        var closed = controller.AddState("Closed", LidSeconds);
+        FlapKeys(closed, 0f, 0f);
+        FlapKeys(controller.AddState(DeliveredBox.OpenBoxState, LidSeconds), 0f, FlapOpenAngle);
+        FlapKeys(controller.AddState(DeliveredBox.CloseBoxState, LidSeconds), FlapOpenAngle, 0f);
+        return controller;
+    }
+
+    private static void FlapKeys(AnimatorState state, float from, float to)
+    {
+        foreach (var (path, sign) in new[] { ("Flap Hinge Left", 1f), ("Flap Hinge Right", -1f) })
+            state.AddTrack(path, ClipTrackProperty.LocalRotation)
+                .Key(0f, new Vector3(0f, 0f, sign * from))
+                .Key(state.Length, new Vector3(0f, 0f, sign * to));
+    }
+
+    private static DeliveredBox Fill(GameObject box, IEnumerable<GameObject> places, StorageType type, bool cardBox)
+    {
+        var delivered = box.AddComponent<DeliveredBox>();
+        delivered.positionsForProducts = [.. places];
+        delivered.storageType = type;
+        delivered.isCardBox = cardBox;
+        return delivered;
     }
 
     private static GameObject Shell(string name, Vector3 size)
@@ -71,12 +129,14 @@ internal static class DeliveryBoxTemplates
         return box;
     }
 
-    private static void ProductPositions(Transform box, int columns, int rows, float width, float depth, float floor)
+    private static List<GameObject> ProductPositions(Transform box, int columns, int rows, float width, float depth, float floor)
     {
         var positions = Props.Group(GameplayLayout.ProductPositionsName, box, Vector3.Zero).Transform;
+        var places = new List<GameObject>();
         for (var row = 0; row < rows; row++)
             for (var column = 0; column < columns; column++)
-                Props.Group($"Product Position {row * columns + column + 1}", positions,
-                    new Vector3(-width / 2f + (column + 0.5f) * width / columns, floor, -depth / 2f + (row + 0.5f) * depth / rows));
+                places.Add(Props.Group($"Product Position {row * columns + column + 1}", positions,
+                    new Vector3(-width / 2f + (column + 0.5f) * width / columns, floor, -depth / 2f + (row + 0.5f) * depth / rows)));
+        return places;
     }
 }

@@ -37,6 +37,7 @@ public static class GameplayScene
         WirePlayer(hub, player, hud, counter);
         WireHud(hub, hud);
         WireStore(hub, counter, objects);
+        PlayerRig.Wire(hub, player, hud, counter, objects);
     }
 
     private static void StartingFixtures()
@@ -57,7 +58,6 @@ public static class GameplayScene
         hub.playerCanvas = hud.PlayerCanvas;
         hub.checkInPosition = counter.CheckInPosition;
         hub.mainCam = player.MainCamera;
-        hub.playerCam = player.PlayerCamera;
         hub.joystick = hud.Joystick;
         hub.playerKnob = hud.JoystickKnob;
         hub.touchfield = hud.LookField;
@@ -95,7 +95,6 @@ public static class GameplayScene
         hub.LaptopPos = Props.Group("Laptop Position", null, objects.Laptop.Transform.Position);
         hub.Table = objects.Table;
         hub.TablePos = Props.Group("Table Position", null, objects.Table.Transform.Position);
-        hub.shopUiCam = objects.LaptopView;
         hub.deliveryPosition = objects.DeliveryPoint;
         hub.deliveryBoxesPrefabs = DeliveryBoxTemplates.Create();
         hub.giftBoxPrefab = DeliveryBoxTemplates.GiftBox();

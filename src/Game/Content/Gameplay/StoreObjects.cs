@@ -1,3 +1,4 @@
+using CornerGrocer.Game.Objects;
 using static CornerGrocer.Game.Content.Gameplay.GameplayLayout;
 
 namespace CornerGrocer.Game.Content.Gameplay;
@@ -6,7 +7,10 @@ namespace CornerGrocer.Game.Content.Gameplay;
 internal static class StoreObjects
 {
     /// <summary>The bin's model is authored at this scale: its grow when a box goes in is a multiple of it.</summary>
-    public const float TrashBinScale = 25.4f;
+    public const float TrashBinScale = Trash.GrownScaleBase;
+
+    private static readonly Color SignOpenPaint = Color.FromBytes(236, 250, 232);
+    private static readonly Color SignClosedPaint = Color.FromBytes(250, 232, 226);
 
     public static StoreObjectParts Build()
     {
@@ -16,7 +20,8 @@ internal static class StoreObjects
             Props.Block("Delivery Mark", delivery.Transform, new Vector3(x, 0.004f, z), new Vector3(w, 0.008f, d), Palette.Marker);
         Props.Label("Delivery Label", delivery.Transform, new Vector3(0f, 0.012f, -0.5f), "DELIVERIES", 0.18f, Palette.Marker, 0f)
             .Transform.LocalEulerAngles = new Vector3(90f, 180f, 0f);
-        return new StoreObjectParts(laptop, table, view, OpenCloseSign(), Trash(), delivery, Props.Group("Gift Box Spot", null, GiftBoxSpot),
+        if (GameHost.Current?.Options.Development == true) new GameObject("Development Deliveries").AddComponent<DevelopmentDeliveries>();
+        return new StoreObjectParts(laptop, table, view, OpenCloseSign(), Bin(), delivery, Props.Group("Gift Box Spot", null, GiftBoxSpot),
             PedestrianManager());
     }
 
@@ -36,6 +41,7 @@ internal static class StoreObjects
         var body = laptop.AddComponent<BoxCollider>();
         body.Center = new Vector3(0f, 0.14f, -0.05f);
         body.Size = new Vector3(0.5f, 0.3f, 0.4f);
+        laptop.AddComponent<Laptop>();
         var l = laptop.Transform;
         Props.Block("Keyboard Deck", l, new Vector3(0f, 0.01f, 0.05f), new Vector3(0.46f, 0.02f, 0.32f), Palette.SteelDark);
         Props.Block("Keys", l, new Vector3(0f, 0.021f, 0.08f), new Vector3(0.4f, 0.003f, 0.16f), Palette.Dark);
@@ -54,29 +60,64 @@ internal static class StoreObjects
 
     private static GameObject OpenCloseSign()
     {
-        var sign = Props.Group("Shop Open Close Sign", null, ShopSign, 200f);
+        // The sign's own pose carries a quarter roll, so its turn to the open or the closed side is a pure
+        // yaw at that roll; its stand undoes the roll and stands upright.
+        var sign = Props.Group("Shop Open Close Sign", null, ShopSign);
+        sign.Transform.LocalEulerAngles = ShopOpenClose.ClosedAngles;
         sign.Layer = InteractableLayer;
+        var stand = Props.Group("Stand", sign.Transform, Vector3.Zero).Transform;
+        stand.LocalRotation = Quaternion.Inverse(Rotations.Euler(0f, 0f, ShopOpenClose.ClosedAngles.Z));
         var volume = sign.AddComponent<BoxCollider>();
-        volume.Center = new Vector3(0f, 0.55f, 0f);
-        volume.Size = new Vector3(0.7f, 1.1f, 0.5f);
-        var open = Props.Group("Open", sign.Transform, Vector3.Zero);
-        var closed = Props.Group("Close", sign.Transform, Vector3.Zero);
+        volume.Center = sign.Transform.InverseTransformPoint(stand.TransformPoint(new Vector3(0f, 0.55f, 0f)));
+        volume.Size = Vector3.Abs(Vector3.Transform(new Vector3(0.7f, 1.1f, 0.5f), stand.LocalRotation));
+        var open = Props.Group("Open", stand, Vector3.Zero);
+        var closed = Props.Group("Close", stand, Vector3.Zero);
+        var boards = new GameObject[2];
         foreach (var side in new[] { -1f, 1f })
         {
             var name = side < 0 ? "Left" : "Right";
-            // The two boards lean together at the top, an A-frame standing on the floor.
-            var board = Props.Block($"Sign Board {name}", sign.Transform, new Vector3(0f, 0.55f, side * 0.14f), new Vector3(0.62f, 1.05f, 0.03f),
+            // The two boards lean together at the top, an A-frame standing on the floor; each face is painted.
+            var board = Props.Block($"Sign Board {name}", stand, new Vector3(0f, 0.55f, side * 0.14f), new Vector3(0.62f, 1.05f, 0.03f),
                 Palette.SignBoard, new Vector3(-side * 14f, 0f, 0f));
-            var face = sign.Transform.InverseTransformPoint(board.Transform.TransformPoint(new Vector3(0f, 0.12f, side * 0.9f)));
+            Props.Block("Face", board.Transform, new Vector3(0f, 0.03f, side * 0.55f), new Vector3(0.86f, 0.8f, 0.2f), SignClosedPaint);
+            boards[side < 0 ? 0 : 1] = board;
+            var face = stand.InverseTransformPoint(board.Transform.TransformPoint(new Vector3(0f, 0.12f, side * 0.9f)));
             var turn = new Vector3(-14f, side < 0 ? 180f : 0f, 0f);
             Props.Label($"Open Text {name}", open.Transform, face, "OPEN", 0.2f, Palette.Open).Transform.LocalEulerAngles = turn;
             Props.Label($"Closed Text {name}", closed.Transform, face, "CLOSED", 0.17f, Palette.Closed).Transform.LocalEulerAngles = turn;
         }
         open.SetActive(false);
+
+        var marker = sign.AddComponent<NavigationMarker>();
+        marker.Target = sign.Transform;
+        marker.Offset = new Vector3(0f, 1.45f, 0f);
+        marker.Enabled = false;
+
+        var controller = sign.AddComponent<ShopOpenClose>();
+        controller.open = open;
+        controller.close = closed;
+        controller.openTexture = SignOpenPaint;
+        controller.closeTexture = SignClosedPaint;
+        controller.signBoardLeft = boards[0];
+        controller.signBoardRight = boards[1];
+        controller.openShopTextTexture = ShopStatusPictures.Open();
+        controller.closeShopTextTexture = ShopStatusPictures.Closed();
+        controller.notificationTextImage = StatusNotice();
+        controller.shopIndicator = marker;
         return sign;
     }
 
-    private static GameObject Trash()
+    /// <summary>The store-status notice under the progress panels, hidden until the sign is turned.</summary>
+    private static Image StatusNotice()
+    {
+        var canvas = Canvas.Create("Shop Status Canvas", 1);
+        var notice = UiKit.Rect("Shop Status Notice", canvas.Transform, UiKit.TopLeft, new Vector2(28f, 232f), new Vector2(300f, 80f));
+        var picture = UiKit.Icon("Shop Status Picture", notice.Transform, UiKit.Middle, Vector2.Zero, 300f, ShopStatusPictures.Closed());
+        notice.GameObject.SetActive(false);
+        return picture;
+    }
+
+    private static GameObject Bin()
     {
         var bin = Props.Group("Trash Bin", null, TrashBin);
         bin.Layer = InteractableLayer;
@@ -93,6 +134,7 @@ internal static class StoreObjects
         Props.Piece("Bin", t, Shape.Cylinder, new Vector3(0f, 0.42f * unit, 0f), new Vector3(0.56f * unit, 0.84f * unit, 0.56f * unit), Palette.Bin);
         Props.Piece("Rim", t, Shape.Cylinder, new Vector3(0f, 0.85f * unit, 0f), new Vector3(0.6f * unit, 0.04f * unit, 0.6f * unit), Palette.SteelDark);
         Props.Piece("Opening", t, Shape.Cylinder, new Vector3(0f, 0.872f * unit, 0f), new Vector3(0.5f * unit, 0.005f * unit, 0.5f * unit), Palette.Dark);
+        bin.AddComponent<Trash>();
         return bin;
     }
 

@@ -1,0 +1,44 @@
+using CornerGrocer.Game.Store;
+
+namespace CornerGrocer.Game.Objects;
+
+// Handing products to a rack, one per place action, after the checks that keep a rack to one kind and one storage type.
+public sealed partial class DeliveredBox
+{
+    /// <summary>Moves one product onto <paramref name="rack"/>, or warns why not; neither changes on a refusal.</summary>
+    public void TransferProductToRack(Rack rack)
+    {
+        var hasRoom = rack.CanAddProduct();
+        // Each check warns on its own; a later warning replaces an earlier one on the banner.
+        var suits = CheckRackStorageType(rack);
+        if (rack.SendProductInfoIfThereIsOne() is { } onRack && HasProducts() && productsToDeliver[^1].index != onRack.index)
+        {
+            Warn("All products on this rack must be of the same type.");
+            return;
+        }
+        if (!hasRoom || !suits)
+        {
+            Warn("Cannot add product. Rack might be full or incompatible.");
+            return;
+        }
+        rack.AddProduct(GetDeliverableProduct(), true);
+        // Saved at once, so the box and the rack never both hold the product after a restart.
+        StoreManager.Current?.SaveDeliveryBoxesInQuorl();
+    }
+
+    /// <summary>True when the box has products and the rack is of their storage type; warns otherwise.</summary>
+    public bool CheckRackStorageType(Rack rack)
+    {
+        if (!HasProducts())
+        {
+            Warn(StoreManager.Current?.CheckIfThePlayerhaveCardBoxInHand() == true ? "Box is empty" : "Crate is empty");
+            return false;
+        }
+        var wanted = productsToDeliver[0].storageType;
+        if (rack.storageType == wanted) return true;
+        Warn($"This Product cannot be placed here Use {wanted} type.");
+        return false;
+    }
+
+    private static void Warn(string message) => StoreManager.Current?.ShowWarningMessageToUser(message);
+}

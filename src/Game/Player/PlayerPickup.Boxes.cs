@@ -1,0 +1,81 @@
+using CornerGrocer.Game.Audio;
+using CornerGrocer.Game.Store;
+
+namespace CornerGrocer.Game.Player;
+
+// The three box actions: pick up, place one product, throw.
+public sealed partial class PlayerPickup
+{
+    public const string BoxPickTag = "BoxPick";
+    public const string PlacingProductsSound = "Placing Products SFX";
+    public const string PickingUpBoxSound = "Picking Up Box SFX";
+    public const string DroppingBoxSound = "Dropping Box SFX";
+
+    private static readonly Vector3 PickUpDip = new(0f, -0.5f, 0f);
+
+    /// <summary>The box action: 1 picks the targeted box up, 2 places one product of the carried box, 3 throws it.</summary>
+    public void PickDrop(int i)
+    {
+        if (currentBox is null || !IsAlive(currentBox))
+        {
+            if (CarriedBox is not { } carried) return;
+            currentBox = carried;
+        }
+        switch (i)
+        {
+            case 1: PickUpBox(); break;
+            case 2: ProductDropOnebyOne(); break;
+            case 3: ThrowBox(); break;
+        }
+    }
+
+    public void PickUpBox()
+    {
+        if (currentBox is not { } box || !IsAlive(box) || !box.CompareTag(BoxPickTag)) return;
+        var hub = StoreManager.Current;
+        hub?.adShower.ShowInterstitialAd();
+        if (box.GetComponent<Rigidbody>() is { } body) Destroy(body);
+        var collider = box.GetComponent<BoxCollider>();
+        if (collider is not null) collider.Enabled = false;
+        PickBox = true;
+        if (hub is not null) hub.ShopBtn.Interactable = false;
+        if (box.GetComponentInChildren<Outline>(includeInactive: true) is { } outline) outline.Erase = true;
+        ShowDropButtonByGate();
+        foreach (var child in playerHand.Transform.Children.ToArray()) Destroy(child.GameObject);
+
+        var carried = box.Transform;
+        carried.SetParent(playerHand.Transform, worldPositionStays: true);
+        carried.LocalMoveTo(PickUpDip, pickUpAnimationDelay).SetEase(Ease.InOutSine).OnComplete(() =>
+        {
+            carried.LocalPosition = Vector3.Zero;
+            if (collider is not null && IsAlive(collider)) collider.Enabled = true;
+        });
+        carried.LocalRotateTo(boxPickRoatation, pickUpAnimationDelay).SetEase(Ease.InOutSine).OnComplete(() =>
+        {
+            carried.LocalPosition = Vector3.Zero;
+            AudioManager.Instance?.PlaySFX(PlacingProductsSound);
+            if (StoreManager.Current is { } store) store.cashCounter.Transform.Position = cashCounterPosition.Transform.Position;
+        });
+        AfterPickUp(box);
+    }
+
+    public void ThrowBox()
+    {
+        if (CarriedBox is not { } box || !box.CompareTag(BoxPickTag)) return;
+        var hub = StoreManager.Current;
+        hub?.adShower.ShowInterstitialAd();
+        dropButton.SetActive(false);
+        box.Transform.SetParent(null, worldPositionStays: true);
+        if (box.GetComponent<BoxCollider>() is { } collider) collider.Enabled = true;
+        var body = box.GetComponent<Rigidbody>() ?? box.AddComponent<Rigidbody>();
+        PickBox = false;
+        if (hub is not null) hub.ShopBtn.Interactable = true;
+        body.Mass = rbMass;
+        body.Drag = rbDrag;
+        body.AngularDrag = rbAngularDrag;
+        var hand = playerHand.Transform;
+        body.AddForce(forwardThrowMultiplier * hand.Forward + upForceThrowMultiplier * hand.Up, ForceMode.Impulse);
+        AfterThrow(box);
+        AudioManager.Instance?.PlaySFX(DroppingBoxSound);
+    }
+}
