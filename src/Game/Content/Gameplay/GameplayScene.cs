@@ -38,6 +38,7 @@ public static class GameplayScene
         WireHud(hub, hud);
         WireStore(hub, counter, objects);
         PlayerRig.Wire(hub, player, hud, counter, objects);
+        ShopScreenBuilder.Build(hub, hud, catalogue.Licences, objects.Laptop);
     }
 
     private static void StartingFixtures()
