@@ -56,13 +56,11 @@ public sealed partial class CartManager
             {
                 Hub.messageBoxUi.SetActive(true);
                 CheckOutInProgress = true;
-                SaveOrder();
                 while (deliveryCount > 0)
                 {
                     OnTimerUpdated?.Invoke(0, deliveryCount);
                     yield return OneSecond;
                     deliveryCount -= 1;
-                    SaveOrder();
                 }
                 stage = DispatchStage.DeliveringBoxes;
             }

@@ -3,7 +3,9 @@ using CornerGrocer.Game.Store;
 namespace CornerGrocer.Game.Ui;
 
 // A paid order is kept on disk until its last box has come: the lines still to deliver, the stage of the
-// first one and its countdown. When the store loads again, the dispatch goes on from there.
+// first one and its countdown. It is written when it is paid and after each box (beside the box registry's
+// own save), and with the countdown where it stands when the game pauses or quits; a countdown tick writes
+// nothing, as a disk write costs a frame's budget. When the store loads again, the dispatch goes on from there.
 public sealed partial class CartManager
 {
     public const string OrderFileName = "paidOrderData";
@@ -11,8 +13,23 @@ public sealed partial class CartManager
 
     private static string OrderFile => Application.PersistentDataPath + "/" + OrderFileName;
 
-    /// <summary>Writes the order as it stands now.</summary>
-    public void SaveOrder() => SaveOrder(stage);
+    /// <summary>Writes the order as it stands now; once its last box has come there is nothing left to keep.</summary>
+    public void SaveOrder()
+    {
+        var lastBoxCame = stage == DispatchStage.DeliveringBoxes && cartList.Count == 1 && Shop.internalTotalQuantity == 0;
+        if (lastBoxCame) ForgetOrder();
+        else SaveOrder(stage);
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused && checkOutInProgress) SaveOrder();
+    }
+
+    protected override void OnApplicationQuit()
+    {
+        if (checkOutInProgress) SaveOrder();
+    }
 
     private void SaveOrder(DispatchStage current)
     {

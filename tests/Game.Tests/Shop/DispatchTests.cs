@@ -213,4 +213,25 @@ public sealed class DispatchTests : IDisposable
         Assert.Equal(2, store.Hub.deliveryBoxes[1].productsToDeliver[0].index);
         Assert.False(Cart.CheckOutInProgress);
     }
+
+    [Fact]
+    public void An_order_outlives_a_game_that_stops_without_quitting()
+    {
+        Order("Apple", 3);
+        Cart.deliveryCount = 1;
+        store.Host.Step(2.2f);
+        Assert.Equal(2, store.Boxes);
+        var cash = PlayerData.PlayerCash;
+
+        // A second process on the same data: the first never hears that it quits.
+        using var next = GameHost.Headless(store.DataFolder, seed: 1);
+        next.LoadScene(Game.Content.Gameplay.GameplayScene.SceneName);
+        next.Frames(1);
+        var hub = Game.Store.StoreManager.Instance!;
+        next.Step(3f);
+
+        Assert.Equal(cash, PlayerData.PlayerCash);
+        Assert.Equal(3, hub.deliveryBoxes.Count);
+        Assert.False(hub.cartManager.CheckOutInProgress);
+    }
 }

@@ -15,6 +15,8 @@ public sealed class ShopStore : IDisposable
 
     public GameHost Host => scene.Host;
 
+    public string DataFolder => scene.Fixture.DataFolder;
+
     public StoreManager Hub => scene.Hub;
 
     public ShopUiManager Shop => Hub.shopUiManager;

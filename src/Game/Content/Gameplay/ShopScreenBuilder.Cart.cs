@@ -50,7 +50,7 @@ internal static partial class ShopScreenBuilder
         cart.checkoutProductsContent = rows.Transform;
         cart.checkoutRowPrefab = CheckoutRow();
 
-        Text("Order Total Caption", t, TopLeft, new Vector2(40f, 616f), new Vector2(400f, 56f), "Order total  $", 36f, TextAlignment.Left).Color = Muted;
+        Text("Order Total Caption", t, TopLeft, new Vector2(40f, 616f), new Vector2(250f, 56f), "Order total  $", 36f, TextAlignment.Right).Color = Muted;
         cart.CheckOutPanelsTotalPriceText = Text("Order Total", t, TopLeft, new Vector2(300f, 612f), new Vector2(400f, 64f), "0", 50f,
             TextAlignment.Left, bold: true);
         cart.CheckOutPanelsTotalPriceText.Color = Accent;

@@ -32,6 +32,9 @@ public sealed class ShopScreenShowcase : Component
                 AddBoxes(4, 2);
                 cart.ShowCheckoutPanel();
                 break;
+            case ShopScreenView.Manager:
+                GameObject.Find("Manager Tab")?.GetComponent<Button>()?.Click();
+                break;
             case ShopScreenView.Bank:
                 GameObject.Find("Bank Tab")?.GetComponent<Button>()?.Click();
                 break;

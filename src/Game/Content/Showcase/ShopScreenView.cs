@@ -5,6 +5,7 @@ public enum ShopScreenView
 {
     Store,
     Checkout,
+    Manager,
     Bank,
     Delivery,
 }
