@@ -6,6 +6,8 @@ namespace CornerGrocer.Desktop.Input;
 /// Turns the window's keyboard, mouse and gamepad into the engine's input each frame: WASD or the arrows
 /// and the left stick move; the mouse looks while the right button is held or while it is captured, as
 /// does the right stick; gamepad buttons stand in for the keys the on-screen buttons show.
+/// The mouse is captured whenever a look field comes on screen (the scene is in first-person play);
+/// Esc lets it go, so the on-screen buttons can be clicked, and a click on the view takes it again.
 /// </summary>
 internal sealed class DesktopInput
 {
@@ -23,6 +25,7 @@ internal sealed class DesktopInput
     private readonly HashSet<Key> held = [];
     private readonly bool[] buttons = new bool[3];
     private Vector2 lastPointer = new(-1, -1);
+    private bool lookFieldShown;
 
     /// <summary>While captured, the cursor is hidden and every mouse movement looks around.</summary>
     public bool MouseCaptured { get; private set; }
@@ -31,6 +34,7 @@ internal sealed class DesktopInput
     {
         var pad = Raylib.IsGamepadAvailable(0) ? 0 : -1;
         FeedKeys(input, pad);
+        FollowLookField();
         FeedPointer(input);
         FeedMove(input, pad);
         FeedLook(input, pad);
@@ -47,6 +51,7 @@ internal sealed class DesktopInput
     /// <summary>Lets go of everything, as when the window loses focus, so no key sticks down.</summary>
     public void ReleaseAll(InputDriver input)
     {
+        SetMouseCaptured(false);
         held.Clear();
         Array.Clear(buttons);
         input.ReleaseAll();
@@ -71,6 +76,31 @@ internal sealed class DesktopInput
     {
         if (down && held.Add(key)) input.KeyDown(key);
         else if (!down && held.Remove(key)) input.KeyUp(key);
+    }
+
+    private void FollowLookField()
+    {
+        var shown = LookFieldOnScreen();
+        var appeared = shown && !lookFieldShown;
+        lookFieldShown = shown;
+        if (!shown) SetMouseCaptured(false);
+        else if (appeared && Raylib.IsWindowFocused()) SetMouseCaptured(true);
+        else if (MouseCaptured && Raylib.IsKeyPressed(KeyboardKey.Escape)) SetMouseCaptured(false);
+        else if (!MouseCaptured && Raylib.IsMouseButtonPressed(MouseButton.Left) && PointerOverView(Raylib.GetMousePosition()))
+        {
+            SetMouseCaptured(true);
+            // The click only takes the mouse back; it presses nothing, and its release finds nothing pressed.
+            buttons[0] = true;
+        }
+    }
+
+    private static bool LookFieldOnScreen() => GameHost.Current?.World.Enabled<TouchField>().Any() ?? false;
+
+    /// <summary>Over the scene itself: no control under the pointer but the look field.</summary>
+    private static bool PointerOverView(Vector2 pointer)
+    {
+        var hit = GameHost.Current?.FindSystem<UiEventSystem>()?.HitTest(pointer);
+        return hit is null || hit.GetComponentInParent<TouchField>() is not null;
     }
 
     private void FeedPointer(InputDriver input)

@@ -77,5 +77,7 @@ public sealed partial class PlayerPickup
         body.AddForce(forwardThrowMultiplier * hand.Forward + upForceThrowMultiplier * hand.Up, ForceMode.Impulse);
         AfterThrow(box);
         AudioManager.Instance?.PlaySFX(DroppingBoxSound);
+        // Saved at once: the list records the box where it left the hand, not where it comes to rest.
+        hub?.SaveDeliveryBoxesInQuorl();
     }
 }

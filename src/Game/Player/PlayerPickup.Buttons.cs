@@ -28,10 +28,4 @@ public sealed partial class PlayerPickup
     public static bool DropButtonAllowed() => PlayerData.TutorialNumber != 0;
 
     private void ShowDropButtonByGate() => dropButton.SetActive(DropButtonAllowed());
-
-    private void RefreshCarriedBoxButtons()
-    {
-        ShowDropButtonByGate();
-        CheckIfCardBoxAndItsOpen();
-    }
 }

@@ -1,6 +1,10 @@
+using CornerGrocer.Game.Audio;
+using CornerGrocer.Game.Objects;
+using CornerGrocer.Game.Store;
+
 namespace CornerGrocer.Game.Player;
 
-// What the hand holds, and the buttons that depend on it.
+// What the hand holds, what it does with it, and the buttons that depend on it.
 public sealed partial class PlayerPickup
 {
     /// <summary>The box in the hand, or null.</summary>
@@ -8,42 +12,73 @@ public sealed partial class PlayerPickup
 
     private bool HandHoldsBox => playerHand.Transform.ChildCount > 0;
 
-    /// <summary>The hand holds a box and it is a card box.</summary>
-    public bool CheckIfBoxInHandIsCardBox() => false;
+    private DeliveredBox? CarriedDeliveredBox => CarriedBox?.GetComponent<DeliveredBox>();
 
-    /// <summary>Offers the open or the close button for a carried card box, as its lid stands.</summary>
+    /// <summary>The hand holds a box and it is a card box.</summary>
+    public bool CheckIfBoxInHandIsCardBox() => CarriedDeliveredBox is { isCardBox: true };
+
+    /// <summary>
+    /// For the one card box being carried, offers the close button while its lid is open and the open button
+    /// while it is shut; a shut box has nothing to place.
+    /// </summary>
     public void CheckIfCardBoxAndItsOpen()
     {
+        if (playerHand.Transform.ChildCount != 1 || !PickBox || CarriedDeliveredBox is not { isCardBox: true } box) return;
+        ShowLidButtons(box);
+        if (!box.isCardBoxOpen) placeButton.SetActive(false);
     }
 
     /// <summary>Moves one product of the carried box onto the targeted rack; one press, one product.</summary>
     public void ProductDropOnebyOne()
     {
-        if (!HandHoldsBox || currentRack is null) return;
-        Store.StoreManager.Current?.adShower.ShowInterstitialAd();
+        if (CarriedDeliveredBox is not { } box || currentRack is null) return;
+        StoreManager.Current?.adShower.ShowInterstitialAd();
+        _ = box; // TRANSFER-PENDING box.TransferProductToRack(currentRack);
     }
 
     public void StartDropProducts() => ProductDropOnebyOne();
 
     public void OpenInHandCardBox()
     {
-        if (!HandHoldsBox) return;
+        if (CarriedDeliveredBox is not { } box) return;
+        box.OpenBox();
         openBoxButton.SetActive(false);
         closeBoxButton.SetActive(true);
     }
 
     public void CloseInHandCardBox()
     {
-        if (!HandHoldsBox) return;
+        if (CarriedDeliveredBox is not { } box) return;
+        box.CloseBox();
         openBoxButton.SetActive(true);
         closeBoxButton.SetActive(false);
     }
 
+    private void RefreshCarriedBoxButtons()
+    {
+        ShowDropButtonByGate();
+        if (CarriedDeliveredBox is { isCardBox: true } box) ShowLidButtons(box);
+        CheckIfCardBoxAndItsOpen();
+    }
+
+    private void ShowLidButtons(DeliveredBox box)
+    {
+        openBoxButton.SetActive(!box.isCardBoxOpen);
+        closeBoxButton.SetActive(box.isCardBoxOpen);
+    }
+
     private void AfterPickUp(GameObject box)
     {
+        if (box.GetComponent<DeliveredBox>() is not { } delivered) return;
+        delivered.ShowNoOfProductsInside();
+        AudioManager.Instance?.PlaySFX(PickingUpBoxSound);
     }
 
     private void AfterThrow(GameObject box)
     {
+        if (box.GetComponent<DeliveredBox>() is not { isCardBox: true }) return;
+        openBoxButton.SetActive(false);
+        closeBoxButton.SetActive(false);
+        StoreManager.Current?.StopShowingMessage();
     }
 }

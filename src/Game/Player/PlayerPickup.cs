@@ -106,7 +106,8 @@ public sealed partial class PlayerPickup : Component
     protected override void Awake()
     {
         instance = this;
-        maincamera = Camera.Main;
+        // Cameras are not running yet while the scene is being created, so the main one is found by its tag.
+        maincamera = GameObject.FindWithTag(Camera.MainCameraTag)?.GetComponent<Camera>();
     }
 
     protected override void OnEnable() => AllBtnOff();
@@ -121,7 +122,7 @@ public sealed partial class PlayerPickup : Component
 
     protected override void Update()
     {
-        if (maincamera is null || Time.GameTime - lastRaycastTime < raycastCooldown - CooldownTolerance) return;
+        if (!IsAlive(maincamera) || Time.GameTime - lastRaycastTime < raycastCooldown - CooldownTolerance) return;
         HandleRaycast();
         lastRaycastTime = Time.GameTime;
     }

@@ -14,6 +14,11 @@ public sealed partial class Rack
     public bool hasChanges;
     public string saveFilePath = "";
 
+    // The saved products not placed back yet, and their number: a save made while the restore is still under
+    // way counts them, so leaving the game half-way through a restore loses none of them.
+    private int restoreKind = -1;
+    private int restoreRemaining;
+
     /// <summary>The key is unique per rack as long as no two racks share both their shelf's and their own name.</summary>
     public string SaveKey => "RackData_" + (Transform.Parent?.GameObject.Name ?? "") + GameObject.Name;
 
@@ -27,29 +32,69 @@ public sealed partial class Rack
     public IEnumerator SaveDataWithDelay()
     {
         yield return new WaitForSeconds(saveDelayThreshold);
+        saveDelayRoutine = null;
         if (hasChanges)
         {
             SaveRackData();
             hasChanges = false;
         }
-        saveDelayRoutine = null;
     }
 
-    public void SaveRackData() => SaveData.Save(SaveKey, new RackSaveData(GetProductInfo(), index), saveFilePath);
+    public void SaveRackData()
+    {
+        var kind = GetProductInfo();
+        var count = index;
+        if (restoreRemaining > 0 && (kind == -1 || kind == restoreKind))
+        {
+            kind = restoreKind;
+            count = Math.Max(index, 0) + restoreRemaining;
+        }
+        SaveData.Save(SaveKey, new RackSaveData(kind, count), saveFilePath);
+    }
 
-    /// <summary>Places the saved products again, one every 0.15 s, as if newly stocked but without the hop.</summary>
+    /// <summary>
+    /// Places the saved products again, one every 0.15 s, as if newly stocked but without the hop. Only an empty
+    /// rack takes them, so a rack shown again keeps what it holds; one hidden half-way through goes on where it
+    /// stopped.
+    /// </summary>
     public IEnumerator LoadRackData()
     {
-        if (!SaveData.KeyExists(SaveKey, saveFilePath)) yield break;
-        var saved = SaveData.Load(SaveKey, new RackSaveData(-1, 0), saveFilePath);
+        if (restoreRemaining == 0)
+        {
+            if (SendProductInfoIfThereIsOne() is not null || !SaveData.KeyExists(SaveKey, saveFilePath)) yield break;
+            var saved = SaveData.Load(SaveKey, new RackSaveData(-1, 0), saveFilePath);
+            restoreKind = saved.productIndex;
+            restoreRemaining = Math.Max(saved.productCount, 0);
+        }
         var inventory = StoreManager.Current?.productsInventory;
-        for (var i = 0; i < saved.productCount; i++)
+        while (restoreRemaining > 0)
         {
             yield return new WaitForSeconds(RestoreStepSeconds);
-            if (inventory?.GetProductsPrefabByIndex(saved.productIndex) is { } template)
-                AddProduct(Instantiate(template).GetComponent<Product>()!, false);
-            else
-                Log.Warning(string.Format(CultureInfo.InvariantCulture, "The Product index : {0} does not exist in the Inventory ", saved.productIndex));
+            if (inventory?.GetProductsPrefabByIndex(restoreKind) is not { } template)
+            {
+                restoreRemaining--;
+                Log.Warning(string.Format(CultureInfo.InvariantCulture, "The Product index : {0} does not exist in the Inventory ", restoreKind));
+                continue;
+            }
+            if (!CanAddProduct() || !OnlyAdd1TypeOfProduct(template.GetComponent<Product>()!))
+            {
+                Log.Warning(string.Format(CultureInfo.InvariantCulture,
+                    "Rack {0}: {1} saved products find no room and are not put back.", GameObject.Name, restoreRemaining));
+                restoreRemaining = 0;
+                MarkChanged();
+                yield break;
+            }
+            restoreRemaining--;
+            AddProduct(Instantiate(template).GetComponent<Product>()!, false);
         }
+    }
+
+    private void WritePendingSave()
+    {
+        if (!hasChanges) return;
+        StopRoutine(saveDelayRoutine);
+        saveDelayRoutine = null;
+        SaveRackData();
+        hasChanges = false;
     }
 }

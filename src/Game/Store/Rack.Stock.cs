@@ -1,4 +1,6 @@
+using System.Globalization;
 using CornerGrocer.Game.Catalogue;
+using CornerGrocer.Game.Player;
 
 namespace CornerGrocer.Game.Store;
 
@@ -47,8 +49,11 @@ public sealed partial class Rack
             positionOfShelf = Transform.Parent?.GameObject.GetComponent<Shelf>()?.GetPedestrianPosition,
         });
         index += 1;
+        priceBadge.GameObject.SetActive(true);
+        priceBadge.SetSellingPriceValue(PriceOf(productToAdd).ToString(CultureInfo.InvariantCulture));
         ShowCount();
         MarkChanged();
+        if (!CanAddProduct() && useDoJump) PriceOnFirstFill(productToAdd);
     }
 
     /// <summary>Takes the product out of the first occupied slot; null (with a log line) when there is none.</summary>
@@ -69,6 +74,8 @@ public sealed partial class Rack
         products[slot] = null;
         index = Math.Max(0, index - 1);
         ShowCount();
+        if (index == 0) HideBadge();
+        SetRacksBadge();
         MarkChanged();
         return product;
     }
@@ -86,6 +93,27 @@ public sealed partial class Rack
         UpdateProductCount();
         UpdateRackUI();
         MarkChanged();
+    }
+
+    /// <summary>
+    /// The first time the player fills a rack with a product whose price was never set, this rack's badge becomes
+    /// the one being priced, and the product counts as priced once for the rest of the run.
+    /// </summary>
+    private void PriceOnFirstFill(Product product)
+    {
+        if (RecordOf(product) is not { isOnceSetPrice: false } record) return;
+        if (PlayerPickup.instance is { } playerPickup && IsAlive(playerPickup)) playerPickup.currentBox = priceBadge.GameObject;
+        if (StoreManager.Current is { } hub) hub.CurrentText = priceBadge.SellingPrice;
+        record.isOnceSetPrice = true;
+    }
+
+    /// <summary>The catalogue's current price, which a price set since the product was made has changed.</summary>
+    private static float PriceOf(Product product) => RecordOf(product)?.sellingPrice ?? product.sellingPrice;
+
+    private static ProductSO? RecordOf(Product product)
+    {
+        var records = StoreManager.Current?.productsInventory.products;
+        return records is not null && product.index >= 0 && product.index < records.Count ? records[product.index] : null;
     }
 
     private void MarkChanged()

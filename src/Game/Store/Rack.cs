@@ -1,5 +1,6 @@
 using System.Globalization;
 using CornerGrocer.Game.Catalogue;
+using CornerGrocer.Game.Checkout;
 
 namespace CornerGrocer.Game.Store;
 
@@ -18,6 +19,7 @@ public sealed partial class Rack : Component
     /// <summary>How many products the rack holds; −1 until the rack has started.</summary>
     public int index = -1;
     public StorageType storageType;
+    public PriceBadge priceBadge = null!;
     public GameObject transparentHighlighter = null!;
 
     /// <summary>The slots; the rack holds as many products as there are slots.</summary>
@@ -34,6 +36,16 @@ public sealed partial class Rack : Component
     }
 
     protected override void OnEnable() => StartRoutine(LoadRackData());
+
+    // Hiding the rack stops its save routine, so what is waiting to be saved is written now.
+    protected override void OnDisable() => WritePendingSave();
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused) WritePendingSave();
+    }
+
+    protected override void OnApplicationQuit() => WritePendingSave();
 
     protected override void Start()
     {
@@ -67,7 +79,31 @@ public sealed partial class Rack : Component
 
     public void UpdateProductCount() => index = products.Count(p => p is not null);
 
-    public void UpdateRackUI() => ShowCount();
+    public void UpdateRackUI()
+    {
+        ShowCount();
+        if (index > 0) priceBadge.GameObject.SetActive(true);
+        else HideBadge();
+    }
+
+    public void SetRacksBadge()
+    {
+        if (GetProductInfo() == -1) HideBadge();
+    }
+
+    /// <summary>Shows the new price of product <paramref name="index"/> when that is what the rack holds.</summary>
+    public void UpdateProductBadgeIfProductisSame(int index)
+    {
+        if (this.index <= 0 || GetProductInfo() != index) return;
+        if (StoreManager.Current?.productsInventory.GetProductAtIndex(index) is { } record)
+            priceBadge.SetSellingPriceValue(record.sellingPrice.ToString("F2", CultureInfo.InvariantCulture));
+    }
 
     private void ShowCount() => noOfProductsInsideRack.Text = index.ToString(CultureInfo.InvariantCulture);
+
+    private void HideBadge()
+    {
+        priceBadge.SetSellingPriceValue("");
+        priceBadge.GameObject.SetActive(false);
+    }
 }

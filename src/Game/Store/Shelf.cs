@@ -15,6 +15,17 @@ public sealed class Shelf : Component
     public Rack[] racks = [];
     public GameObject GetPedestrianPosition = null!;
 
+    public Shelf()
+    {
+    }
+
+    public Shelf(int shelfType, int capacity, StorageType allowedStorageType)
+    {
+        shelfCountInStore = shelfType;
+        this.capacity = capacity;
+        storageType = allowedStorageType;
+    }
+
     protected override void Start() => capacity = racks.Length;
 
     public bool CanStoreProduct(StorageType storageType) => this.storageType == storageType;

@@ -5,5 +5,8 @@ namespace CornerGrocer.Game.Store;
 public sealed class Shelfslot
 {
     public GameObject shelfObject = null!;
+
+    /// <summary>Plays the unit's arrival ("FurnitureBuy") when it is bought.</summary>
+    public Animator shelfAnimation = null!;
     public VirtualCamera vcam = null!;
 }

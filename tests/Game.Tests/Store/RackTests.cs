@@ -1,3 +1,4 @@
+using CornerGrocer.Game.Audio;
 using CornerGrocer.Game.Catalogue;
 using CornerGrocer.Game.Store;
 
@@ -28,9 +29,41 @@ public sealed class RackTests : IDisposable
         rack.AddProduct(extra, true);
 
         Assert.Equal("Rack is full.", scene.Hub.warningMessageBG.GetComponentInChildren<UiText>(true)!.Text);
+        Assert.Equal(1, InfoSoundsPlaying());
         Assert.Equal(where, extra.Transform.Position);
         Assert.Null(extra.Transform.Parent);
         Assert.Equal(4, rack.GetProductCountInRack());
+    }
+
+    [Theory]
+    [InlineData("Vegetable Stand 1", StorageType.Vegitable)]
+    [InlineData("Shelf Unit 2", StorageType.Shelf)]
+    [InlineData("Fridge", StorageType.Fridge)]
+    [InlineData("Freezer", StorageType.Freezer)]
+    [InlineData("Glass Case", StorageType.Glass)]
+    public void A_started_rack_takes_its_units_storage_type_and_shows_an_empty_count(string unit, StorageType type)
+    {
+        Assert.All(scene.Unit(unit).racks, rack =>
+        {
+            Assert.Equal(type, rack.storageType);
+            Assert.Equal((0, "0", -1), (rack.index, rack.noOfProductsInsideRack.Text, rack.GetProductInfo()));
+        });
+    }
+
+    [Fact]
+    public void The_rack_answers_what_a_box_asks_before_it_places_and_itself_refuses_no_kind_or_type()
+    {
+        var rack = scene.Rack("Fridge", 1);
+        Assert.Null(rack.SendProductInfoIfThereIsOne());
+        var milk = scene.NewProduct(10);
+        rack.AddProduct(milk, false);
+        Assert.Same(milk, rack.SendProductInfoIfThereIsOne());
+        Assert.False(rack.OnlyAdd1TypeOfProduct(scene.NewProduct(11)));
+
+        // The box does these checks; placed directly, a pantry product of another kind still goes on.
+        rack.AddProduct(scene.NewProduct(5), false);
+        Assert.Equal((10, 2), (rack.GetProductInfo(), rack.GetProductCountInRack()));
+        Assert.Equal(0, InfoSoundsPlaying());
     }
 
     [Fact]
@@ -104,6 +137,11 @@ public sealed class RackTests : IDisposable
         Assert.Null(Saved(rack));
         scene.Host.Step(0.2f);
         Assert.Equal((6, 5), (Saved(rack)!.productIndex, Saved(rack)!.productCount));
+
+        // Nothing writes it again: a record put there behind the rack's back stays.
+        SaveData.Save(rack.SaveKey, new RackSaveData(-42, 42), rack.saveFilePath);
+        scene.Host.Step(10f);
+        Assert.Equal(42, Saved(rack)!.productCount);
     }
 
     [Fact]
@@ -130,6 +168,13 @@ public sealed class RackTests : IDisposable
 
         Assert.Equal(0, FirstRack.GetProductCountInRack());
         Assert.Equal(2, scene.Host.Log.Entries.Count(e => e.Message == "The Product index : 999 does not exist in the Inventory "));
+    }
+
+    private static int InfoSoundsPlaying()
+    {
+        var manager = AudioManager.Instance!;
+        var info = manager.sounds.First(s => s.name == StoreManager.InfoSound);
+        return manager.audioSourcePool.Count(s => s.IsPlaying && s.Clip == info.clip && s != info.source);
     }
 
     private static string FirstRackKey => "RackData_" + UnitName + "Rack 1";

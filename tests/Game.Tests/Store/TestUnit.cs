@@ -1,4 +1,5 @@
 using CornerGrocer.Game.Catalogue;
+using CornerGrocer.Game.Checkout;
 using CornerGrocer.Game.Store;
 
 namespace CornerGrocer.Game.Tests.Store;
@@ -23,6 +24,7 @@ internal static class TestUnit
             var rack = rackObject.AddComponent<Rack>();
             rack.noOfProductsInsideRack = new GameObject("Count", rackObject.Transform).AddComponent<WorldText>();
             rack.transparentHighlighter = new GameObject("Highlighter", rackObject.Transform);
+            rack.priceBadge = Badge(rackObject.Transform);
             rack.positions = [.. Enumerable.Range(0, slots[r]).Select(i =>
             {
                 var slot = new GameObject($"Slot {i}", rackObject.Transform);
@@ -33,5 +35,16 @@ internal static class TestUnit
         }
         shelf.racks = [.. racks];
         return EngineObject.Instantiate(template).GetComponent<Shelf>()!;
+    }
+
+    private static PriceBadge Badge(Transform rack)
+    {
+        var obj = new GameObject("Price Badge", rack);
+        var badge = obj.AddComponent<PriceBadge>();
+        badge.sellingPrice = obj.AddComponent<WorldText>();
+        badge.cam = new GameObject("Price Badge View", obj.Transform).AddComponent<VirtualCamera>();
+        badge.cam.Enabled = false;
+        obj.SetActive(false);
+        return badge;
     }
 }

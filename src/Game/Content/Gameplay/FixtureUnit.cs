@@ -1,4 +1,5 @@
 using CornerGrocer.Game.Catalogue;
+using CornerGrocer.Game.Checkout;
 using CornerGrocer.Game.Store;
 
 namespace CornerGrocer.Game.Content.Gameplay;
@@ -6,7 +7,7 @@ namespace CornerGrocer.Game.Content.Gameplay;
 /// <summary>
 /// Puts a shelf unit together: the unit object carrying its <see cref="Shelf"/> (and the customers' "BoxDrop"
 /// volume round the spot where they stand), and its racks directly under it, each a grid of slots with a
-/// count label and a highlight volume. Models are built facing −z; the unit's yaw turns them into place.
+/// count label, a price badge (hidden while the rack is empty) and a highlight volume. Models are built facing −z; the unit's yaw turns them into place.
 /// </summary>
 internal sealed class FixtureUnit
 {
@@ -14,6 +15,7 @@ internal sealed class FixtureUnit
 
     private readonly List<Rack> racks = [];
     private readonly List<GameObject> points = [];
+    private readonly List<GameObject> badges = [];
 
     public FixtureUnit(string name, Transform? parent, Vector3 position, float yaw, StorageType storageType, float depth)
     {
@@ -68,14 +70,44 @@ internal sealed class FixtureUnit
         var count = Props.Label("Count", obj.Transform, new Vector3(width / 2f - 0.09f, 0.035f, -depth / 2f - 0.012f), "0", 0.055f,
             Palette.Dark, 180f, Palette.ShelfBoard);
 
+        var badge = Badge(obj.Transform, new Vector3(-width / 2f + 0.13f, 0.035f, -depth / 2f - 0.014f));
+
         var rack = obj.AddComponent<Rack>();
         rack.positions = slots;
         rack.noOfProductsInsideRack = count;
+        rack.priceBadge = badge;
         rack.transparentHighlighter = highlighter;
         racks.Add(rack);
         points.AddRange(slots);
+        badges.Add(badge.GameObject);
         Shelf.racks = [.. racks];
         Handel.ShelfPoints = [.. points];
+        Handel.PriceBadge = [.. badges];
         return obj.Transform;
+    }
+
+    /// <summary>
+    /// A price tag on the rack's front edge that the player's ray can hit, with its close-up view a little in
+    /// front of it; hidden until the rack is stocked.
+    /// </summary>
+    private static PriceBadge Badge(Transform rack, Vector3 position)
+    {
+        var obj = Props.Group("Price Badge", rack, position, 180f);
+        obj.Layer = GameplayLayout.InteractableLayer;
+        var collider = obj.AddComponent<BoxCollider>();
+        collider.Size = new Vector3(0.2f, 0.07f, 0.02f);
+        var price = Props.Label("Price", obj.Transform, Vector3.Zero, "", 0.05f, Palette.Dark, 0f, Palette.Ribbon);
+
+        var view = Props.Group("Price Badge View", obj.Transform, new Vector3(0f, 0.14f, 0.6f));
+        view.Transform.LookAt(obj.Transform.Position);
+        var camera = view.AddComponent<VirtualCamera>();
+        camera.Priority = 20;
+        camera.Enabled = false;
+
+        var badge = obj.AddComponent<PriceBadge>();
+        badge.sellingPrice = price;
+        badge.cam = camera;
+        obj.SetActive(false);
+        return badge;
     }
 }

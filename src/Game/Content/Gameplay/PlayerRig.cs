@@ -14,6 +14,10 @@ internal static class PlayerRig
 {
     public const float BlendSeconds = 1f;
 
+    /// <summary>The drop button tosses the box a metre or two ahead, with a little lift.</summary>
+    public const float ThrowForward = 3f;
+    public const float ThrowUp = 2f;
+
     /// <summary>A carried box leans back a little, so its top shows below the crosshair.</summary>
     public static readonly Vector3 CarriedBoxAngles = new(-8f, 0f, 0f);
 
@@ -52,6 +56,8 @@ internal static class PlayerRig
         pickup.playerHand = hand;
         pickup.interactionLayerMask = new LayerMask(1 << InteractableLayer);
         pickup.boxPickRoatation = CarriedBoxAngles;
+        pickup.forwardThrowMultiplier = ThrowForward;
+        pickup.upForceThrowMultiplier = ThrowUp;
         return new PlayerParts(player, look, hand, view, camera, cameras, movement, mouseLook, pickup);
     }
 

@@ -1,0 +1,30 @@
+using CornerGrocer.Game.Player;
+
+namespace CornerGrocer.Game.Store;
+
+// Targeted by the player: while a delivery box is carried the rack offers the carried-box buttons.
+public sealed partial class Rack : IInteractable
+{
+    /// <summary>Arrives on every scan while the rack stays targeted, so every step is safe to repeat.</summary>
+    public void OnInteractEnter(PlayerPickup playerPickup)
+    {
+        playerPickup.currentRack = this;
+        if (playerPickup.CarriedBox is not { } box || !box.CompareTag(PlayerPickup.BoxPickTag)) return;
+        playerPickup.AllBtnOff();
+        playerPickup.dropButton.SetActive(PlayerPickup.DropButtonAllowed());
+        // A closed card box takes the place button away again in the controller's lid check that follows.
+        if (CanAddProduct()) playerPickup.placeButton.SetActive(true);
+        playerPickup.CheckIfCardBoxAndItsOpen();
+        playerPickup.InteractableObjectDetectedMesssage();
+        Highlight(true);
+    }
+
+    public void OnInteractExit(PlayerPickup playerPickup)
+    {
+        if (!IsAlive(playerPickup) || playerPickup.currentRack != this) return;
+        playerPickup.AllBtnOff();
+        Highlight(false);
+        playerPickup.currentRack = null;
+        StoreManager.Current?.StopShowingMessage();
+    }
+}
