@@ -16,5 +16,6 @@ internal static class GameModules
         GameHost.UseModule(new DemoModule());
         GameHost.UseModule(new ShowcaseModule());
         GameHost.UseModule(new CornerGrocer.Game.Content.Showcase.CatalogueShowcaseModule());
+        GameHost.UseModule(new CornerGrocer.Game.Content.Showcase.ShopScreenShowcaseModule());
     }
 }

@@ -12,6 +12,8 @@ public sealed partial class StoreManager
         playerPickUp.ResetDelayFillingBool();
         messageBG.SetActive(false);
         playerPickUp.AllBtnOff();
+        shopUiManager.OpenShopImage();
+        shopUiManager.OpenShopUiSetUp();
         cameraManager.SwitchToShopUiCam(AfterCameraTransition);
         ShopBtn.Interactable = false;
     }
@@ -19,6 +21,8 @@ public sealed partial class StoreManager
     /// <summary>Runs when the blend to the laptop is nearly done: the screen comes up.</summary>
     public void AfterCameraTransition()
     {
+        cartManager.GameObject.SetActive(true);
+        shopUiManager.GameObject.SetActive(true);
         shopUiManagerObject.SetActive(true);
         Laptop.GetComponent<Objects.Laptop>()?.OnInteractExit(playerPickUp);
         if (PlayerData.StoreLevel == 1 && !PlayerData.FirstLicenseBought)
@@ -34,14 +38,17 @@ public sealed partial class StoreManager
         // Clearing the cart closes the shop again; that inner call returns here.
         if (isShopClosing) return;
         isShopClosing = true;
+        shopUiManager.ShopCloseFromUi();
         shopUiManagerObject.SetActive(false);
         player.SetActive(true);
         joystick.SetActive(true);
+        cartManager.ClearAllInstantiatedShopUiData();
         isShopClosing = false;
         cameraManager.SwitchToPlayerCam();
         player.SetActive(true);
         touchfield.SetActive(true);
         ShopBtn.Interactable = true;
+        shopUiManager.CloseShopImage();
     }
 
     public void SetPrice()

@@ -39,6 +39,7 @@ public static class GameplayScene
         WireStore(hub, counter, objects);
         PlayerRig.Wire(hub, player, hud, counter, objects);
         ClockParts.Build(hub, hud);
+        ShopScreenBuilder.Build(hub, hud, catalogue.Licences, objects.Laptop);
     }
 
     private static void StartingFixtures()
