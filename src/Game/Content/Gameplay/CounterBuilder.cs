@@ -1,3 +1,4 @@
+using CornerGrocer.Game.Checkout;
 using static CornerGrocer.Game.Content.Gameplay.GameplayLayout;
 
 namespace CornerGrocer.Game.Content.Gameplay;
@@ -52,6 +53,10 @@ internal static class CounterBuilder
         viewObject.Transform.LookAt(Counter + new Vector3(0.9f, 0.75f, 0.1f));
         var view = viewObject.AddComponent<VirtualCamera>();
         view.Enabled = false;
-        return new CounterParts(counter, places, items, scanner, checkIn, checkOut, view);
+
+        var handel = counter.AddComponent<CashCounterHandel>();
+        handel.CustomerPos = places;
+        handel.ItmPos = items;
+        return new CounterParts(counter, places, items, scanner, checkIn, checkOut, view, handel);
     }
 }

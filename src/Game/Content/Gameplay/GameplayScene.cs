@@ -38,6 +38,7 @@ public static class GameplayScene
         WireHud(hub, hud);
         WireStore(hub, counter, objects);
         PlayerRig.Wire(hub, player, hud, counter, objects);
+        PaymentScreensBuilder.Build(hub, hud, counter, player.MainCamera);
         ClockParts.Build(hub, hud);
     }
 
