@@ -39,6 +39,7 @@ public static class GameplayScene
         WireStore(hub, counter, objects);
         PlayerRig.Wire(hub, player, hud, counter, objects);
         PaymentScreensBuilder.Build(hub, hud, counter, player.MainCamera);
+        CustomerParts.Build(counter, objects);
         ClockParts.Build(hub, hud);
     }
 
