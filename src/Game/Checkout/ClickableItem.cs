@@ -64,7 +64,11 @@ public sealed class ClickableItem : Component, IPointerDownHandler
     {
         if (!detectedProducts.Add(item))
         {
-            Fly(item, RepeatFlightSeconds).OnComplete(() => Scanned(item));
+            Fly(item, RepeatFlightSeconds).OnComplete(() =>
+            {
+                Scanned(item);
+                PlayScanSound();
+            });
             return;
         }
         if (item.GetComponent<Product>() is { } product) GlobalScripts.sellprice += SellingPriceOf(product.index);
