@@ -1,6 +1,6 @@
-using System.Globalization;
 using CornerGrocer.Game.Audio;
 using CornerGrocer.Game.Catalogue;
+using CornerGrocer.Game.Player;
 using CornerGrocer.Game.Store;
 
 namespace CornerGrocer.Game.Checkout;
@@ -11,7 +11,7 @@ namespace CornerGrocer.Game.Checkout;
 /// opens the matching payment screen. It sits on the screen region that takes the taps and is enabled only
 /// while the player stands behind the counter.
 /// </summary>
-public sealed partial class ClickableItem : Component, IPointerDownHandler
+public sealed class ClickableItem : Component, IPointerDownHandler
 {
     public const string ProductTag = "Product";
     public const string PaymentTagPart = "Payment";
@@ -37,6 +37,8 @@ public sealed partial class ClickableItem : Component, IPointerDownHandler
 
     /// <summary>Goods already counted, so a second tap on one only sends it to the scanner again.</summary>
     public HashSet<GameObject> detectedProducts = [];
+
+    private readonly HashSet<GameObject> awaitingRemoval = [];
 
     protected override void OnEnable()
     {
@@ -66,26 +68,26 @@ public sealed partial class ClickableItem : Component, IPointerDownHandler
             return;
         }
         if (item.GetComponent<Product>() is { } product) GlobalScripts.sellprice += SellingPriceOf(product.index);
-        currentSellPrice.Text = "$" + GlobalScripts.sellprice.ToString("F2", CultureInfo.InvariantCulture);
-        Fly(item, FlightSeconds)
-            .OnStart(PlayScanSound)
-            .OnComplete(() =>
-            {
-                if (item.GetComponent<Product>() is { } scanned) StoreManager.Current?.CheckAndRemoveTheProductFromStore(scanned);
-                Scanned(item);
-            });
+        currentSellPrice.Text = "$" + PaymentMoney.F2(GlobalScripts.sellprice);
+        currentSellPrice.GameObject.SetActive(true);
+        awaitingRemoval.Add(item);
+        Fly(item, FlightSeconds).OnStart(PlayScanSound).OnComplete(() => Scanned(item));
         index++;
         if (index != GlobalScripts.totalProduct) return;
-        HeadCustomerPaycash();
+        cashCounterHandel.HeadCustomer()?.Paycash();
         index = 0;
     }
 
     private Tween Fly(GameObject item, float seconds) =>
         item.Transform.MoveTo(AnimationObject.Transform.Position, seconds).SetEase(Ease.InOutSine);
 
+    // A second tap while the item is still flying replaces its flight, so whichever flight lands takes the
+    // counted item off the stock list.
     private void Scanned(GameObject item)
     {
         if (!IsAlive(item)) return;
+        if (awaitingRemoval.Remove(item) && item.GetComponent<Product>() is { } product)
+            StoreManager.Current?.CheckAndRemoveTheProductFromStore(product);
         item.SetActive(false);
         HideCheckoutButton();
     }
@@ -98,12 +100,12 @@ public sealed partial class ClickableItem : Component, IPointerDownHandler
 
     private static void PlayScanSound() => AudioManager.Instance?.PlaySFX(ScanSound);
 
-    private static void HideCheckoutButton() => StoreManager.Current?.checkoutBtn.GameObject.SetActive(false);
+    private static void HideCheckoutButton() => PlayerPickup.instance?.checkoutBtn.SetActive(false);
 
     private void AskForPayment()
     {
         currentSellPrice.GameObject.SetActive(false);
         currentSellPrice.Text = EmptyTotal;
-        HeadCustomerSelectPaymentType();
+        cashCounterHandel.HeadCustomer()?.SelectPaymentType();
     }
 }

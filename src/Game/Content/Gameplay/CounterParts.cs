@@ -11,4 +11,5 @@ internal sealed record CounterParts(
     GameObject CheckInPosition,
     GameObject CheckOutRotation,
     VirtualCamera Camera,
-    CashCounterHandel Handel);
+    CashCounterHandel Handel,
+    TillParts Till);
