@@ -1,4 +1,5 @@
 using CornerGrocer.Game.Audio;
+using CornerGrocer.Game.Checkout;
 using CornerGrocer.Game.Content.Gameplay;
 using CornerGrocer.Game.Content.Menu;
 using CornerGrocer.Game.Content.Video;
@@ -27,5 +28,6 @@ public sealed class CornerGrocerGame : GameModule
         StoreManager.ResetProcessState();
         PlayerPickup.ResetProcessState();
         TimeManager.instance = null;
+        CashCounterHandel.ResetProcessState();
     }
 }
