@@ -29,5 +29,6 @@ public sealed class CornerGrocerGame : GameModule
         PlayerPickup.ResetProcessState();
         PriceEnter.ResetProcessState();
         TimeManager.instance = null;
+        CashCounterHandel.ResetProcessState();
     }
 }

@@ -13,6 +13,12 @@ public sealed class NavigationAgent : Component
     /// <summary>How close to a corner counts as having passed it.</summary>
     private const float CornerReach = 0.05f;
 
+    /// <summary>
+    /// Slack allowed at the stopping distance: the last braking step lands a rounding error either side of it, and
+    /// a step shorter than the position's own precision never gets closer, so without it the agent would hang there.
+    /// </summary>
+    private const float ArrivalTolerance = 1e-3f;
+
     /// <summary>A move of the object by other code farther than this re-plans the path from where it now stands.</summary>
     private const float JumpDistance = 0.5f;
 
@@ -205,7 +211,7 @@ public sealed class NavigationAgent : Component
             && (FlatDistance(position, corners[nextCorner]) < CornerReach || owner.Grid.HasLineOfSight(position, corners[nextCorner + 1], Radius)))
             nextCorner++;
         var remaining = RemainingDistance;
-        if (remaining <= MathF.Max(StoppingDistance, 1e-3f))
+        if (remaining <= StoppingDistance + ArrivalTolerance)
         {
             Arrive();
             return;

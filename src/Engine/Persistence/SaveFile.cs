@@ -182,6 +182,20 @@ internal sealed class SaveFile : IDisposable
             using var create = opened.CreateCommand();
             create.CommandText = "CREATE TABLE IF NOT EXISTS kv(key TEXT PRIMARY KEY, value TEXT NOT NULL)";
             create.ExecuteNonQuery();
+            // A table of another layout fails here, before anything below has touched the file it is moved aside as.
+            using (var probe = opened.CreateCommand())
+            {
+                probe.CommandText = "SELECT key, value FROM kv LIMIT 0";
+                probe.ExecuteNonQuery();
+            }
+            // A write-ahead log keeps every commit atomic while sparing each one a flush to the disk (about a
+            // millisecond here), so saving in the middle of play does not stall a frame. A power cut can lose the
+            // last moments of play, never leave a half-written value.
+            using (var journal = opened.CreateCommand())
+            {
+                journal.CommandText = "PRAGMA journal_mode=WAL; PRAGMA synchronous=NORMAL;";
+                journal.ExecuteNonQuery();
+            }
         }
         catch
         {

@@ -1,4 +1,5 @@
 using CornerGrocer.Game.Audio;
+using CornerGrocer.Game.Customers;
 using CornerGrocer.Game.Player;
 using CornerGrocer.Game.Store;
 
@@ -100,6 +101,7 @@ public sealed class ShopOpenClose : Component, IInteractable
         if (isShopOpen)
         {
             spawner?.SetActive(true);
+            spawner?.GetComponent<CustomerManager>()?.Instan();
             ShowState(openTexture, openShopTextTexture);
             // A close within the five seconds does not cancel this: the notice still goes at the five-second mark.
             Invoke(nameof(TurnOfShopStatusUi), OpenNoticeSeconds);

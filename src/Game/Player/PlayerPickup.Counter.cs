@@ -36,6 +36,7 @@ public sealed partial class PlayerPickup
         hub.player.Transform.SetPositionAndRotation(stand.Position, stand.Rotation);
         hub.cashCounter.GetComponent<IInteractable>()?.OnInteractExit(this);
         GlobalScripts.playerOnCounter = true;
+        hub.cashCounterTouchHandle.Enabled = true;
         handFillImage.FillAmount = 0f;
         handFillImage.GameObject.SetActive(false);
         isInteracting = false;
@@ -49,6 +50,7 @@ public sealed partial class PlayerPickup
         if (StoreManager.Current is not { } hub) return;
         hub.isPlayerGettingOutOfShop = true;
         hub.adShower.ShowInterstitialAd();
+        CashCounterHandel.instance?.ClearProductsOnExit();
         hub.player.SetActive(true);
         hub.player.Transform.EulerAngles = checkOutRotation.Transform.EulerAngles;
         hub.joystick.SetActive(true);
@@ -59,6 +61,7 @@ public sealed partial class PlayerPickup
         checkoutBtn.SetActive(false);
         GlobalScripts.playerOnCounter = false;
         hub.PriceSetPanel.SetActive(false);
+        hub.cashCounterTouchHandle.Enabled = false;
         hub.ShopBtn.Interactable = true;
         hub.IsPlayerOntheCashCounter = false;
         if (PlayerData.EndDay) hub.StartEndDay(true);

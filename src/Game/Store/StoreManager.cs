@@ -100,6 +100,7 @@ public sealed partial class StoreManager : Component
     protected override void Awake()
     {
         Instance = this;
+        cashCounterTouchHandle.Enabled = false;
         saveFilePath = Application.PersistentDataPath + "/" + DeliveryBoxesFileName;
     }
 

@@ -41,6 +41,25 @@ public sealed class NavigationAgentTests
         Assert.True(facedWalk >= walkingFrames * 0.8f, $"faced its walk {facedWalk} of {walkingFrames} frames");
     }
 
+    [Theory]
+    [InlineData(4.4f, 4.1f, 1.3f, 4f, 0.2f)]
+    [InlineData(-4.1f, 3.7f, 1.37f, 4f, 0.2f)]
+    [InlineData(3.9f, -4.3f, 1.46f, 4f, 0.25f)]
+    [InlineData(-3.3f, -4.4f, 1.3f, 8f, 0.2f)]
+    public void An_agent_braking_to_its_stopping_distance_arrives_and_drops_its_path(float x, float z, float speed, float acceleration, float stop)
+    {
+        NavigationAgent agent = null!;
+        using var nav = new NavigationFixture(() => agent = NavigationFixture.Agent(new Vector3(-x, 0f, -z)));
+        agent.Speed = speed;
+        agent.Acceleration = acceleration;
+        agent.StoppingDistance = stop;
+        agent.SetDestination(new Vector3(x, 0f, z));
+
+        // Braking ends a hair short of the stopping distance or past it; either way the walk is over.
+        Assert.True(nav.RunUntil(() => !agent.PathPending && !agent.HasPath), $"stuck {agent.RemainingDistance} from its goal");
+        Assert.InRange(agent.RemainingDistance, 0f, stop + 2e-3f);
+    }
+
     [Fact]
     public void Stopping_holds_the_agent_and_resuming_walks_on_to_the_destination()
     {

@@ -1,3 +1,5 @@
+using CornerGrocer.Game.Checkout;
+
 namespace CornerGrocer.Game.Content.Gameplay;
 
 /// <summary>What the counter builder made that other pieces of the scene point at.</summary>
@@ -8,4 +10,6 @@ internal sealed record CounterParts(
     GameObject ScannerPoint,
     GameObject CheckInPosition,
     GameObject CheckOutRotation,
-    VirtualCamera Camera);
+    VirtualCamera Camera,
+    CashCounterHandel Handel,
+    TillParts Till);

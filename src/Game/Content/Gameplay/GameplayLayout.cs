@@ -23,7 +23,7 @@ public static class GameplayLayout
     public const string SimplePlaceName = "Simple Shelf Place";
     public const string ProductPositionsName = "Product Positions";
 
-    public const int CustomerLinePlaces = 10;
+    public const int CustomerLinePlaces = 12;
     public const int CounterItemPlaces = 6;
 
     public static readonly Vector3 PlayerStart = new(0f, 0f, 1.9f);
@@ -37,7 +37,7 @@ public static class GameplayLayout
     public static readonly Vector3 Counter = new(-4.0f, 0f, 3.5f);
     public static readonly Vector3 CheckIn = new(-5.05f, 0f, 3.5f);
     public static readonly Vector3 LineHead = new(-3.0f, 0f, 3.7f);
-    public const float LineSpacing = 0.7f;
+    public const float LineSpacing = 0.6f;
 
     public static readonly Vector3 LaptopTable = new(4.5f, 0f, 14.9f);
 

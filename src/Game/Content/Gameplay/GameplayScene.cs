@@ -39,6 +39,8 @@ public static class GameplayScene
         WireHud(hub, hud);
         WireStore(hub, counter, objects);
         PlayerRig.Wire(hub, player, hud, counter, objects);
+        PaymentScreensBuilder.Build(hub, hud, counter, player.MainCamera);
+        CustomerParts.Build(counter, objects);
         ClockParts.Build(hub, hud);
         ShopScreenBuilder.Build(hub, hud, catalogue.Licences, objects.Laptop);
     }

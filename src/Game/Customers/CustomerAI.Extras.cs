@@ -1,0 +1,93 @@
+using System.Collections;
+using System.Globalization;
+using CornerGrocer.Game.Store;
+
+namespace CornerGrocer.Game.Customers;
+
+// Small turns the customer's animations may call: chatting, turning away without paying, a tip.
+public sealed partial class CustomerAI
+{
+    public const float TalkSeconds = 8f;
+    public const int SmallestTip = 50;
+    public const int LargestTip = 74;
+
+    /// <summary>Stops talking and walks on to the counter a while later.</summary>
+    public void Talk()
+    {
+        animator.SetBool(TalkParameter, false);
+        Invoke(nameof(ResumeWalking), TalkSeconds);
+    }
+
+    public void ResumeWalking() => WalkToCounterObject();
+
+    public void ResumeTarget() => WalkToCounterObject();
+
+    public void SetNewTarget()
+    {
+        if (customerManager is { CashCounter: { } counter }) navAgent.SetDestination(counter.Transform.Position);
+    }
+
+    public void SetTarget(GameObject Target) => navAgent.SetDestination(Target.Transform.Position);
+
+    /// <summary>Turns away with nothing bought and walks out.</summary>
+    public void NOTHANKSNOCASH() => StartRoutine(NOTHANKS());
+
+    /// <summary>Chats a while, then leaves a tip on top of the sale and walks out.</summary>
+    public void GoStartPostion() => StartRoutine(TalkAndTip());
+
+    public void CashPay() => StartRoutine(HandOverCash());
+
+    public void PickProductProcess() => StartRoutine(ReachForProduct());
+
+    private IEnumerator NOTHANKS()
+    {
+        animator.SetBool(WalkParameter, true);
+        yield return new WaitForSecondsRealtime(1f);
+        animator.SetBool(WalkParameter, false);
+        yield return new WaitForSecondsRealtime(1f);
+        PetBag.SetActive(false);
+        FinishPoint();
+    }
+
+    private IEnumerator TalkAndTip()
+    {
+        animator.SetBool(TalkParameter, true);
+        yield return new WaitForSecondsRealtime(1f);
+        animator.SetBool(TalkParameter, false);
+        yield return new WaitForSecondsRealtime(TalkSeconds);
+        PetBag.SetActive(true);
+        var tip = RandomNumbers.Range(SmallestTip, LargestTip + 1);
+        PlayerData.PlayerCash += tip;
+        if (StoreManager.Current is { } hub) hub.cashTex.Text = StoreManager.CashText(PlayerData.PlayerCash);
+        if (customerManager is { } manager)
+        {
+            manager.cashEarned.SetActive(true);
+            manager.cashEarnedText.Text = tip.ToString(CultureInfo.InvariantCulture);
+            if (manager.cashEarned.GetComponentInChildren<UiText>() is { } popupText)
+                popupText.Text = GlobalScripts.sellprice.ToString("F2", CultureInfo.InvariantCulture);
+        }
+        FinishPoint();
+    }
+
+    private IEnumerator HandOverCash()
+    {
+        animator.SetBool(PayCashTrigger, true);
+        yield return new WaitForSecondsRealtime(0.3f);
+        animator.SetBool(DropParameter, false);
+        yield return new WaitForSecondsRealtime(1f);
+    }
+
+    private IEnumerator ReachForProduct()
+    {
+        PetBag.SetActive(true);
+        animator.SetTrigger(PickProductTrigger);
+        yield return new WaitForSecondsRealtime(2f);
+    }
+
+    private void WalkToCounterObject()
+    {
+        if (customerManager is not { CashCounter: { } counter }) return;
+        navAgent.IsStopped = false;
+        navAgent.SetDestination(counter.Transform.Position);
+    }
+}

@@ -1,0 +1,102 @@
+using CornerGrocer.Game.Audio;
+using CornerGrocer.Game.Checkout;
+using CornerGrocer.Game.Store;
+
+namespace CornerGrocer.Game.Customers;
+
+// Paying at the counter and leaving once the sale is done.
+public sealed partial class CustomerAI
+{
+    public const int CardPayment = 0;
+    public const int CashPayment = 1;
+    public const float MostCashAboveTheTotal = 30f;
+    public const string RegisterSound = "Cash Register Open";
+
+    public static readonly Color MoneyLostColor = Color.Red;
+    public static readonly Color MoneyEarnedColor = Color.Green;
+
+    /// <summary>Every item is scanned: the customer holds out its card or its cash.</summary>
+    public void Paycash()
+    {
+        animator.SetTrigger(PayCashTrigger);
+        ActivePayment();
+    }
+
+    /// <summary>
+    /// Holds out the card or the cash, turn about for each customer object, card first; and decides the cash it
+    /// hands over: a whole number of dollars up to 30 above the total.
+    /// </summary>
+    public void ActivePayment()
+    {
+        foreach (var prop in Payment) prop.SetActive(false);
+        var kind = lastPaytype == CardPayment ? CashPayment : CardPayment;
+        Payment[kind].SetActive(true);
+        panel = lastPaytype = kind;
+        var total = GlobalScripts.sellprice;
+        GlobalScripts.cashReceve = MathF.Round(RandomNumbers.Range(total, total + MostCashAboveTheTotal), MidpointRounding.ToEven);
+    }
+
+    /// <summary>The player tapped what the customer holds out: the card terminal or the cash screen opens.</summary>
+    public void SelectPaymentType()
+    {
+        foreach (var prop in Payment) prop.SetActive(false);
+        animator.SetTrigger(EndTrigger);
+        if (StoreManager.Current is { } hub)
+        {
+            if (panel == CashPayment) hub.cashpanel.SetActive(true);
+            else if (panel == CardPayment) hub.AtmTAB.SetActive(true);
+        }
+        AudioManager.Instance?.PlaySFX(RegisterSound);
+    }
+
+    /// <summary>
+    /// The payment was right: the sale is credited (less any change given away) with its popup, one more customer
+    /// is served, and the customer leaves the line for its exit while the others move up.
+    /// </summary>
+    public void GoHome()
+    {
+        var extra = GlobalScripts.extraMoneyToUser;
+        if (extra > 0f)
+        {
+            ShowSalePopup(customerManager?.cashLost, customerManager?.cashLostText, MoneyLostColor);
+            PlayerData.PlayerCash += GlobalScripts.sellprice - extra;
+        }
+        else
+        {
+            ShowSalePopup(customerManager?.cashEarned, customerManager?.cashEarnedText, MoneyEarnedColor);
+            PlayerData.PlayerCash += GlobalScripts.sellprice;
+        }
+        PlayerData.IncrementCustomersCheckedOut();
+        if (StoreManager.Current is { } hub)
+        {
+            hub.cashpanel.SetActive(false);
+            hub.AtmTAB.SetActive(false);
+        }
+        FinishPoint();
+        (CashCounter ?? CashCounterHandel.instance)?.RemoveCustomerFromLine(GameObject);
+        GlobalScripts.sellprice = 0f;
+        GlobalScripts.totalProduct = 0;
+        GlobalScripts.extraMoneyToUser = 0f;
+        IsAssigned = false;
+        rackThatHasAProduct = null;
+        targetProductsToPick.Clear();
+        SetTutorial();
+    }
+
+    /// <summary>Reports a served customer to the main tutorial's objectives.</summary>
+    public void SetTutorial()
+    {
+        if (PlayerData.TutorialNumber == 10 && PlayerData.TaskCount == 15)
+            Log.Info(string.Format("checkout {0} ** {1}", PlayerData.TutorialNumber, PlayerData.TaskCount));
+    }
+
+    private static void ShowSalePopup(GameObject? popup, UiText? amount, Color color)
+    {
+        if (popup is null) return;
+        popup.SetActive(true);
+        popup.GetComponent<ShowAnimation>()?.Restart();
+        if (amount is null) return;
+        amount.Color = color;
+        amount.Text = GlobalScripts.extraMoneyToUserText;
+    }
+}
