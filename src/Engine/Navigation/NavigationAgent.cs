@@ -44,6 +44,7 @@ public sealed class NavigationAgent : Component
     private float currentSpeed;
     private Vector3 lastPosition;
     private float intendedStep;
+    private float remainingBeforeStep;
     private float stuckTime;
 
     /// <summary>Top walking speed in metres per second.</summary>
@@ -211,6 +212,7 @@ public sealed class NavigationAgent : Component
             && (FlatDistance(position, corners[nextCorner]) < CornerReach || owner.Grid.HasLineOfSight(position, corners[nextCorner + 1], Radius)))
             nextCorner++;
         var remaining = RemainingDistance;
+        remainingBeforeStep = remaining;
         if (remaining <= StoppingDistance + ArrivalTolerance)
         {
             Arrive();
@@ -224,12 +226,14 @@ public sealed class NavigationAgent : Component
         // Brake so as to come to rest at the stopping distance rather than overshoot it.
         var brakingSpeed = MathF.Sqrt(2f * Acceleration * MathF.Max(0f, remaining - StoppingDistance));
         currentSpeed = Mathf.MoveTowards(currentSpeed, MathF.Min(Speed, brakingSpeed), Acceleration * dt);
-        var step = WalkAlongPath(position, MathF.Min(currentSpeed * dt, remaining - StoppingDistance)) - position;
-        step = AvoidOthers(owner, position, step);
+        var along = WalkAlongPath(position, MathF.Min(currentSpeed * dt, remaining - StoppingDistance)) - position;
+        // Slipping through a crowd it keeps to its path: stepping aside is what would hold it against a wall.
+        var step = IsSlippingThrough ? along : AvoidOthers(owner, position, along);
         intendedStep = new Vector2(step.X, step.Z).Length();
         // Pushed off the planned line by other agents, the straight way back to the next corner may clip a
-        // shelf's corner: the agent slides along it instead, and looks for a new way when it cannot move at all.
-        Push(new Vector2(step.X, step.Z), owner.Grid);
+        // shelf's corner: the agent slides along it instead. A step aside that a wall stops altogether gives way
+        // to the step along the path; only when that cannot move either does it look for a new way.
+        if (!Push(new Vector2(step.X, step.Z), owner.Grid) && step != along) Push(new Vector2(along.X, along.Z), owner.Grid);
         if (NextPosition == position && step != Vector3.Zero) Replan();
     }
 
@@ -342,14 +346,19 @@ public sealed class NavigationAgent : Component
         Velocity = (target - position) / dt;
         if (target != position) Transform.Position = target;
         lastPosition = target;
-        TrackProgress(new Vector2(target.X - position.X, target.Z - position.Z).Length(), dt);
+        TrackProgress(dt);
         var flat = new Vector2(Velocity.X, Velocity.Z);
         if (flat.LengthSquared() > 1e-4f) TurnTowards(flat, dt);
     }
 
-    private void TrackProgress(float moved, float dt)
+    /// <summary>
+    /// Held fast is getting less than a quarter of the way it meant to along its path, whether it stood still or
+    /// was pushed sideways or back by the others, for <see cref="StuckSeconds"/> together.
+    /// </summary>
+    private void TrackProgress(float dt)
     {
-        var crawling = intendedStep > 1e-4f && moved < intendedStep * 0.25f;
+        var progress = intendedStep > 1e-4f ? remainingBeforeStep - RemainingDistance : 0f;
+        var crawling = intendedStep > 1e-4f && progress < intendedStep * 0.25f;
         stuckTime = crawling ? stuckTime + dt : 0f;
         if (stuckTime >= StuckSeconds) IsSlippingThrough = true;
         // Once out of the others, or standing, it is parted from them again like any agent.

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace CornerGrocer.Engine;
 
 /// <summary>
@@ -6,7 +8,9 @@ namespace CornerGrocer.Engine;
 /// player. A trigger does not see the colliders of its own object and those below it, nor other triggers.
 /// Each stay is reported once when it begins and once when it ends, to the components of both objects; a
 /// collider hidden or destroyed inside a trigger ends its stay at the next physics frame, reported to whichever
-/// side is still running.
+/// side is still running. Two colliders that both stand still in the tree cannot have come together or apart since
+/// they were last tested, so a still volume is tested again only against what moves, until a collider arrives or
+/// leaves; a volume over a stocked sales floor then costs little however much stands in it.
 /// </summary>
 public sealed partial class PhysicsSystem
 {
@@ -15,13 +19,20 @@ public sealed partial class PhysicsSystem
     private readonly List<TriggerPair> left = [];
     private readonly List<long> ended = [];
     private readonly List<Collider> inside = [];
+    private bool triggerMembershipChanged = true;
 
     private void UpdateTriggers()
     {
+        var retestAll = triggerMembershipChanged;
+        triggerMembershipChanged = false;
+        if (!retestAll) KeepStillPairs();
         for (var i = 0; i < colliders.Count; i++)
         {
             var trigger = colliders[i];
-            if (trigger.IsTrigger) FindInside(trigger);
+            if (!trigger.IsTrigger) continue;
+            if (retestAll || !trigger.InTree) QueryBounds(trigger.CachedBounds, inside, sync: false);
+            else MoversIn(trigger.CachedBounds);
+            FindInside(trigger);
         }
         foreach (var (key, pair) in pairs)
         {
@@ -46,9 +57,26 @@ public sealed partial class PhysicsSystem
         entered.Clear();
     }
 
+    /// <summary>Marks as seen this frame every stay of a collider in a volume where both stand still in the tree.</summary>
+    private void KeepStillPairs()
+    {
+        foreach (var key in pairs.Keys)
+        {
+            ref var pair = ref CollectionsMarshal.GetValueRefOrNullRef(pairs, key);
+            if (pair.Trigger.InTree && pair.Other.InTree) pair = pair with { SeenTick = tick };
+        }
+    }
+
+    private void MoversIn(Bounds area)
+    {
+        inside.Clear();
+        for (var i = 0; i < movers.Count; i++)
+            if (movers[i].CachedBounds.Intersects(area)) inside.Add(movers[i]);
+    }
+
+    /// <summary>Records a stay for each solid of <see cref="inside"/> that overlaps <paramref name="trigger"/>.</summary>
     private void FindInside(Collider trigger)
     {
-        QueryBounds(trigger.CachedBounds, inside, sync: false);
         if (inside.Count == 0) return;
         var volume = trigger.Shape;
         foreach (var other in inside)

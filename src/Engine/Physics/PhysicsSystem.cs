@@ -58,6 +58,7 @@ public sealed partial class PhysicsSystem : HostSystem
             treeDirty = true;
         }
         membershipChanged = true;
+        triggerMembershipChanged = true;
     }
 
     internal void Unregister(Collider collider)
@@ -74,6 +75,7 @@ public sealed partial class PhysicsSystem : HostSystem
         collider.System = null;
         collider.Slot = -1;
         membershipChanged = true;
+        triggerMembershipChanged = true;
     }
 
     internal void Register(Rigidbody body)
@@ -103,6 +105,7 @@ public sealed partial class PhysicsSystem : HostSystem
             collider.StillTicks = 0;
             movers.Add(collider);
             treeDirty = true;
+            triggerMembershipChanged = true;
         }
     }
 

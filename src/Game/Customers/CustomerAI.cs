@@ -75,6 +75,9 @@ public sealed partial class CustomerAI : Component
     public bool keepPickingFromSameRack;
     public GameObject? lastProductsShelfPosition;
 
+    /// <summary>The shelves whose volume the customer stands in now.</summary>
+    private readonly List<GameObject> shelvesAround = [];
+
     protected override void OnEnable()
     {
         customerManager ??= StoreManager.Current?.pedestrianManager.GetComponent<CustomerManager>();
@@ -88,6 +91,8 @@ public sealed partial class CustomerAI : Component
     protected override void OnDisable()
     {
         pickedProducts.Clear();
+        // Switched off, the customer hears of no more volumes left; it is back in the street when next switched on.
+        shelvesAround.Clear();
     }
 
     protected override void Update()
@@ -101,7 +106,16 @@ public sealed partial class CustomerAI : Component
     {
         if (other.CompareTag(FinishPointTag)) ReachExit();
         else if (other.CompareTag(CashCounterTag)) ReachCounter();
-        else if (other.CompareTag(ShelfVolumeTag)) ReachShelf(other.GameObject);
+        else if (other.CompareTag(ShelfVolumeTag))
+        {
+            shelvesAround.Add(other.GameObject);
+            ReachShelf(other.GameObject);
+        }
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (other.CompareTag(ShelfVolumeTag)) shelvesAround.Remove(other.GameObject);
     }
 
     /// <summary>Takes the reserved entries from the spawner and sets off for the first a second later.</summary>
@@ -124,6 +138,8 @@ public sealed partial class CustomerAI : Component
         rackThatHasAProduct = next.ReceivedProduct?.Transform.Parent?.GameObject.GetComponent<Rack>();
         IsAssigned = true;
         WalkTo(target);
+        // Shelves stand close enough for their volumes to overlap: one already stood in is never entered.
+        if (rackThatHasAProduct?.Transform.Parent?.GameObject is { } shelf && shelvesAround.Contains(shelf)) ReachShelf(shelf);
     }
 
     /// <summary>Sets off for the exit point.</summary>

@@ -108,6 +108,27 @@ public sealed class NavigationAgentTests
         Assert.True(Flat(waiter.Transform.Position, spot) < 0.05f, $"waiter ended at {waiter.Transform.Position}");
     }
 
+    [Fact]
+    public void An_agent_whose_way_past_a_standing_one_is_too_narrow_is_not_steered_into_the_wall_for_good()
+    {
+        // A counter end and, beside it, a customer standing in line: the gap between them is narrower than the
+        // walker, so stepping aside towards the counter leads nowhere; held fast, it slips through the one standing.
+        NavigationAgent standing = null!, walker = null!;
+        using var nav = new NavigationFixture(() =>
+        {
+            NavigationFixture.Shelf(new Vector3(-1f, 0.5f, 0f), new Vector3(0.8f, 1f, 2.8f), "Counter");
+            standing = NavigationFixture.Agent(new Vector3(0f, 0f, 0.8f), "Standing");
+            walker = NavigationFixture.Agent(new Vector3(-0.9f, 0f, 1.7f), "Walker");
+        });
+        standing.Radius = walker.Radius = 0.25f;
+        standing.IsStopped = true;
+        var goal = new Vector3(0f, 0f, 0.2f);
+        walker.SetDestination(goal);
+
+        Assert.True(nav.RunUntil(() => !walker.PathPending && !walker.HasPath, seconds: 10f), $"walker held at {walker.Transform.Position}");
+        Assert.True(Flat(walker.Transform.Position, goal) < 0.05f);
+    }
+
     /// <summary>Two shelves leaving a 1.4 m aisle at x = 0, and agents on both sides sent to swap sides through it.</summary>
     private static (List<BoxCollider> Shelves, List<NavigationAgent> Agents, Vector3[] Goals, NavigationFixture Nav) Aisle(float[] xs)
     {

@@ -79,4 +79,36 @@ public sealed class TriggerTests : IDisposable
 
         Assert.Equal(["enter Product"], zone.Reports);
     }
+
+    [Fact]
+    public void Still_things_in_a_still_volume_stay_inside_until_one_moves_out_is_hidden_or_another_arrives()
+    {
+        var zone = Zone();
+        var shelf = world.Box("Shelf", new Vector3(-0.5f, 1f, 0f), new Vector3(0.3f, 0.3f, 0.3f));
+        shelf.GameObject.Tag = "BoxDrop";
+        var tin = world.Box("Tin", new Vector3(0.5f, 1f, 0f), new Vector3(0.1f, 0.1f, 0.1f));
+        tin.GameObject.Tag = "Product";
+        world.Host.Step(2f);
+        Assert.Equal(["enter BoxDrop", "enter Product"], zone.Reports.Order());
+        zone.Reports.Clear();
+
+        // Still things stay in the broad phase's tree; a newcomer, and one walking about outside, leave them inside.
+        var visitor = world.Box("Visitor", new Vector3(0f, 1f, 0.6f), new Vector3(0.2f, 0.2f, 0.2f));
+        visitor.GameObject.Tag = "Pedastrian";
+        var passer = world.Box("Passer", new Vector3(5f, 1f, 5f), new Vector3(0.2f, 0.2f, 0.2f));
+        for (var i = 0; i < 60; i++)
+        {
+            passer.Transform.Position += new Vector3(0.02f, 0f, 0f);
+            world.Host.Frames(1);
+        }
+        Assert.Equal(["enter Pedastrian"], zone.Reports);
+
+        tin.Transform.Position = new Vector3(4f, 1f, 0f);
+        world.Host.Frames(1);
+        shelf.GameObject.SetActive(false);
+        world.Host.Frames(1);
+        shelf.GameObject.SetActive(true);
+        world.Host.Step(1f);
+        Assert.Equal(["enter Pedastrian", "exit Product", "exit BoxDrop", "enter BoxDrop"], zone.Reports);
+    }
 }

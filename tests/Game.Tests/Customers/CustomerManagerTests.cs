@@ -112,6 +112,26 @@ public sealed class CustomerManagerTests : IDisposable
     }
 
     [Fact]
+    public void The_whole_pool_sent_into_a_fully_stocked_store_shops_and_fills_the_line_without_anyone_held_up()
+    {
+        foreach (var shelf in EngineObject.FindObjectsOfType<Shelf>(includeInactive: true)) shelf.GameObject.SetActive(true);
+        scene.Host.Frames(1);
+        foreach (var rack in EngineObject.FindObjectsOfType<Rack>())
+            scene.Stock(rack.Transform.Parent!.Name, Array.IndexOf(rack.parentShelfRackIsInside!.racks, rack) + 1, rack.positions!.Length);
+        scene.Manager.delayIntervalBeforeSendingAnotherPedestrian = 0.5f;
+        scene.OpenStore();
+
+        scene.RunUntil(() => scene.Counter.customersInLine.Count == scene.Manager.Pedestrians.Length, 150f);
+        scene.Host.Step(20f);
+
+        var line = scene.Counter.GetWaitingCustomer().Select(c => c.GetComponent<CustomerAI>()!).ToList();
+        for (var i = 0; i < line.Count; i++)
+            Assert.True(Vector3.Distance(line[i].Transform.Position, scene.Counter.CustomerPos[i].Transform.Position) < 0.05f, $"place {i} not reached");
+        Assert.True(line[0].hasPutProductsOnCounter);
+        Assert.All(line.Skip(1), c => Assert.False(c.hasPutProductsOnCounter));
+    }
+
+    [Fact]
     public void A_product_stocked_while_the_store_is_open_goes_to_the_next_cycle()
     {
         scene.OpenStore();

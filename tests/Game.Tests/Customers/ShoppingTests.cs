@@ -76,6 +76,19 @@ public sealed class ShoppingTests : IDisposable
     }
 
     [Fact]
+    public void A_customer_already_standing_in_the_volume_of_its_next_shelf_picks_there()
+    {
+        var entry = scene.Stock("Glass Case", 1, 1)[0];
+        var customer = scene.Send(0, [entry]);
+        // Shelves stand close enough for their volumes to overlap: a customer can be inside the next one already.
+        customer.Transform.Position = entry.positionOfShelf!.Transform.Position + new Vector3(0f, 0f, 0.3f);
+        scene.Host.Frames(2);
+
+        scene.RunUntil(() => customer.pickedProducts.Count == 1, 10f);
+        scene.RunUntil(() => scene.Counter.customersInLine.Contains(customer.GameObject), 5f);
+    }
+
+    [Fact]
     public void A_product_gone_before_the_grab_stops_the_pick_where_the_customer_stands()
     {
         var entry = scene.Stock("Vegetable Stand 1", 1, 1)[0];

@@ -8,7 +8,7 @@ namespace CornerGrocer.Game.Content.Gameplay;
 /// with the grab at the moment the hand closes, putting the goods down on the counter, holding out the payment
 /// and chatting. Every state poses every joint, so nothing keeps the pose of the state before.
 /// </summary>
-internal static class FigureAnimations
+public static class FigureAnimations
 {
     public const string IdleState = "Idle";
     public const string WalkState = "Walk";
