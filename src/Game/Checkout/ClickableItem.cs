@@ -49,8 +49,8 @@ public sealed class ClickableItem : Component, IPointerDownHandler
 
     public void OnPointerDown(PointerEventData eventData) => Tap(eventData.Position);
 
-    /// <summary>A tap at a screen point, in pixels from the top left.</summary>
-    public void Tap(Vector2 screenPosition)
+    // A tap at a screen point, in pixels from the top left.
+    private void Tap(Vector2 screenPosition)
     {
         if (!IsActiveAndEnabled || !IsAlive(cam)) return;
         var ray = cam.ScreenPointToRay(screenPosition);
@@ -64,7 +64,11 @@ public sealed class ClickableItem : Component, IPointerDownHandler
     {
         if (!detectedProducts.Add(item))
         {
-            Fly(item, RepeatFlightSeconds).OnComplete(() => Scanned(item));
+            Fly(item, RepeatFlightSeconds).OnComplete(() =>
+            {
+                Scanned(item);
+                PlayScanSound();
+            });
             return;
         }
         if (item.GetComponent<Product>() is { } product) GlobalScripts.sellprice += SellingPriceOf(product.index);

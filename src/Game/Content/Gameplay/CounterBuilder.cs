@@ -77,13 +77,13 @@ internal static class CounterBuilder
         screens[0].SetActive(false);
         screens[1].SetActive(false);
 
-        var reader = Props.Group("Card Reader", counter, new Vector3(-0.2f, Top, -0.4f), -90f).Transform;
-        Props.Block("Reader Body", reader, new Vector3(0f, 0.04f, 0f), new Vector3(0.2f, 0.08f, 0.3f), Palette.Dark, new Vector3(-12f, 0f, 0f));
-        Props.Glow("Reader Screen", reader, Shape.Box, new Vector3(0f, 0.083f, -0.05f), new Vector3(0.17f, 0.004f, 0.11f), Palette.Screen,
+        var reader = Props.Group("Card Reader", counter, new Vector3(-0.25f, Top, -0.72f), -90f).Transform;
+        Props.Block("Reader Body", reader, new Vector3(0f, 0.035f, 0f), new Vector3(0.16f, 0.07f, 0.22f), Palette.Dark, new Vector3(-12f, 0f, 0f));
+        Props.Glow("Reader Screen", reader, Shape.Box, new Vector3(0f, 0.072f, -0.03f), new Vector3(0.13f, 0.004f, 0.09f), Palette.Screen,
             new Vector3(-12f, 0f, 0f));
-        var amount = Props.Label("Reader Amount", reader, new Vector3(0f, 0.095f, -0.05f), "$ 0", 0.045f, Color.White);
+        var amount = Props.Label("Reader Amount", reader, new Vector3(0f, 0.082f, -0.03f), "$ 0", 0.04f, Color.White);
         amount.Transform.LocalEulerAngles = new Vector3(-78f, 0f, 0f);
-        var card = Props.Block("Reader Card", reader, new Vector3(0f, 0.13f, 0.1f), new Vector3(0.085f, 0.055f, 0.004f), Color.FromBytes(40, 90, 200),
+        var card = Props.Block("Reader Card", reader, new Vector3(0f, 0.11f, 0.07f), new Vector3(0.085f, 0.055f, 0.004f), Color.FromBytes(40, 90, 200),
             new Vector3(-20f, 0f, 0f));
         Props.Block("Card Stripe", card.Transform, new Vector3(0f, 0.25f, -0.6f), new Vector3(1f, 0.16f, 0.2f), Palette.Ribbon);
         card.SetActive(false);
