@@ -48,6 +48,7 @@ public sealed class CustomerCrowdBenchmark : IBenchmark
         var out12 = manager.Pedestrians.Count(p => p.ActiveSelf);
         var shopping = Measure.Repeat(60, 1_200, () => host.Frames(1));
         report.Figure($"frame with {out12} customers out shopping and queueing, {StockedRacks} racks stocked", shopping.MeanMicroseconds / 1000, "ms", "< 1 ms");
+        report.Figure("  99th percentile", Percentile99(host, 1_200), "ms", "< 1 ms");
         report.Figure("  worst", shopping.MaxMicroseconds / 1000, "ms", "none");
         report.Figure("  allocated per frame", shopping.BytesPerCall, "bytes", "none");
 
@@ -59,6 +60,20 @@ public sealed class CustomerCrowdBenchmark : IBenchmark
             full.MeanMicroseconds / 1000, "ms", "< 1 ms");
         report.Figure("  worst", full.MaxMicroseconds / 1000, "ms", "none");
         report.Figure("  allocated per frame", full.BytesPerCall, "bytes", "none");
+    }
+
+    /// <summary>The frame time that 99 frames in 100 stay under, over <paramref name="frames"/> more frames.</summary>
+    private static double Percentile99(GameHost host, int frames)
+    {
+        var times = new double[frames];
+        for (var i = 0; i < frames; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            host.Frames(1);
+            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+        Array.Sort(times);
+        return times[(int)(frames * 0.99)];
     }
 
     private static void Day(string folder, BenchReport report)

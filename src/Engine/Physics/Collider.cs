@@ -51,6 +51,9 @@ public abstract class Collider : Component
     internal int ShapeVersion;
     internal int CachedShapeVersion = -1;
     internal bool InTree;
+
+    /// <summary>Arrived since the trigger volumes last looked: still volumes test it once like a mover.</summary>
+    internal bool AwaitsTriggerTest;
     internal int StillTicks;
 
     /// <summary>Size or placement changed: the physics system refreshes its cached bounds.</summary>

@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace CornerGrocer.Engine;
 
 /// <summary>
@@ -8,9 +6,11 @@ namespace CornerGrocer.Engine;
 /// player. A trigger does not see the colliders of its own object and those below it, nor other triggers.
 /// Each stay is reported once when it begins and once when it ends, to the components of both objects; a
 /// collider hidden or destroyed inside a trigger ends its stay at the next physics frame, reported to whichever
-/// side is still running. Two colliders that both stand still in the tree cannot have come together or apart since
-/// they were last tested, so a still volume is tested again only against what moves, until a collider arrives or
-/// leaves; a volume over a stocked sales floor then costs little however much stands in it.
+/// side is still running.
+/// Two colliders that both stand still in the tree cannot have come together or apart since they were last
+/// tested, so a still volume tests only what moves and what has just arrived; a volume that moves, or has just
+/// arrived itself, tests everything it overlaps. A volume over a stocked sales floor then costs little however
+/// much stands in it.
 /// </summary>
 public sealed partial class PhysicsSystem
 {
@@ -19,21 +19,22 @@ public sealed partial class PhysicsSystem
     private readonly List<TriggerPair> left = [];
     private readonly List<long> ended = [];
     private readonly List<Collider> inside = [];
-    private bool triggerMembershipChanged = true;
+    private readonly List<Collider> arrivals = [];
+    private readonly Stack<TriggerPair> spareStays = new();
 
     private void UpdateTriggers()
     {
-        var retestAll = triggerMembershipChanged;
-        triggerMembershipChanged = false;
-        if (!retestAll) KeepStillPairs();
+        KeepStillPairs();
         for (var i = 0; i < colliders.Count; i++)
         {
             var trigger = colliders[i];
             if (!trigger.IsTrigger) continue;
-            if (retestAll || !trigger.InTree) QueryBounds(trigger.CachedBounds, inside, sync: false);
-            else MoversIn(trigger.CachedBounds);
+            if (!trigger.InTree || trigger.AwaitsTriggerTest) QueryBounds(trigger.CachedBounds, inside, sync: false);
+            else MovingOrArrivedIn(trigger.CachedBounds);
             FindInside(trigger);
         }
+        foreach (var arrival in arrivals) arrival.AwaitsTriggerTest = false;
+        arrivals.Clear();
         foreach (var (key, pair) in pairs)
         {
             if (pair.SeenTick == tick) continue;
@@ -47,6 +48,8 @@ public sealed partial class PhysicsSystem
         {
             Notify(pair.Trigger, pair.Other, entering: false);
             Notify(pair.Other, pair.Trigger, entering: false);
+            pair.Clear();
+            spareStays.Push(pair);
         }
         left.Clear();
         foreach (var pair in entered)
@@ -57,21 +60,30 @@ public sealed partial class PhysicsSystem
         entered.Clear();
     }
 
-    /// <summary>Marks as seen this frame every stay of a collider in a volume where both stand still in the tree.</summary>
+    private static long Key(Collider trigger, Collider other) => ((long)trigger.Id << 32) | (uint)other.Id;
+
+    /// <summary>
+    /// Every stay between two colliders that still stand in the tree, as registered when it was found, lasts
+    /// this frame too. One that moved is no longer in the tree and is tested again; one hidden or destroyed has
+    /// left it, and one shown again counts as a newcomer.
+    /// </summary>
     private void KeepStillPairs()
     {
-        foreach (var key in pairs.Keys)
-        {
-            ref var pair = ref CollectionsMarshal.GetValueRefOrNullRef(pairs, key);
-            if (pair.Trigger.InTree && pair.Other.InTree) pair = pair with { SeenTick = tick };
-        }
+        foreach (var (key, pair) in pairs)
+            if (pair.Trigger.InTree && pair.Other.InTree && key == Key(pair.Trigger, pair.Other)) pair.SeenTick = tick;
     }
 
-    private void MoversIn(Bounds area)
+    /// <summary>The movers and the colliders arrived since the last look that reach into <paramref name="area"/>.</summary>
+    private void MovingOrArrivedIn(Bounds area)
     {
         inside.Clear();
         for (var i = 0; i < movers.Count; i++)
             if (movers[i].CachedBounds.Intersects(area)) inside.Add(movers[i]);
+        for (var i = 0; i < arrivals.Count; i++)
+        {
+            var arrival = arrivals[i];
+            if (arrival.InTree && arrival.IsRegistered && arrival.CachedBounds.Intersects(area)) inside.Add(arrival);
+        }
     }
 
     /// <summary>Records a stay for each solid of <see cref="inside"/> that overlaps <paramref name="trigger"/>.</summary>
@@ -83,11 +95,15 @@ public sealed partial class PhysicsSystem
         {
             if (other.IsTrigger || other.IsInHierarchyOf(trigger.Transform) || trigger.IsInHierarchyOf(other.Transform)) continue;
             if (!ShapeQueries.Overlap(volume, other.Shape)) continue;
-            var key = ((long)trigger.Id << 32) | (uint)other.Id;
-            var isNew = !pairs.ContainsKey(key);
-            var pair = new TriggerPair(trigger, other, tick);
+            var key = Key(trigger, other);
+            if (pairs.TryGetValue(key, out var stay))
+            {
+                stay.SeenTick = tick;
+                continue;
+            }
+            var pair = (spareStays.Count > 0 ? spareStays.Pop() : new TriggerPair()).Set(trigger, other, tick);
             pairs[key] = pair;
-            if (isNew) entered.Add(pair);
+            entered.Add(pair);
         }
     }
 

@@ -58,7 +58,8 @@ public sealed partial class PhysicsSystem : HostSystem
             treeDirty = true;
         }
         membershipChanged = true;
-        triggerMembershipChanged = true;
+        collider.AwaitsTriggerTest = true;
+        arrivals.Add(collider);
     }
 
     internal void Unregister(Collider collider)
@@ -75,7 +76,6 @@ public sealed partial class PhysicsSystem : HostSystem
         collider.System = null;
         collider.Slot = -1;
         membershipChanged = true;
-        triggerMembershipChanged = true;
     }
 
     internal void Register(Rigidbody body)
@@ -105,7 +105,6 @@ public sealed partial class PhysicsSystem : HostSystem
             collider.StillTicks = 0;
             movers.Add(collider);
             treeDirty = true;
-            triggerMembershipChanged = true;
         }
     }
 

@@ -32,6 +32,9 @@ public sealed class CustomerManager : Component
 
     private Routine? spawnLoop;
 
+    /// <summary>The unreserved entries of one cycle, kept between cycles so a stocked store's list is not copied anew every time.</summary>
+    private readonly List<ToMove> unreserved = [];
+
     /// <summary>
     /// Starts sending customers when the store is open. A loop still waiting out its pause carries on instead of
     /// a second one starting beside it, so closing and opening the store quickly never doubles the rate.
@@ -55,10 +58,12 @@ public sealed class CustomerManager : Component
     private void TrySendCustomer()
     {
         if (StoreManager.Current is not { } hub) return;
-        var unreserved = hub.availableProductsAndLocations.FindAll(entry => !entry.isAssignedToaPedestrian);
-        if (unreserved.Count == 0) return;
         var free = FindFreePedestrianIndex();
         if (free < 0) return;
+        unreserved.Clear();
+        foreach (var entry in hub.availableProductsAndLocations)
+            if (!entry.isAssignedToaPedestrian) unreserved.Add(entry);
+        if (unreserved.Count == 0) return;
         var customerObject = Pedestrians[free];
         var customer = customerObject.GetComponent<CustomerAI>()!;
         customer.Enabled = true;

@@ -110,5 +110,12 @@ public sealed class TriggerTests : IDisposable
         shelf.GameObject.SetActive(true);
         world.Host.Step(1f);
         Assert.Equal(["enter Pedastrian", "exit Product", "exit BoxDrop", "enter BoxDrop"], zone.Reports);
+
+        // Hidden and shown again between two frames, it left and came back.
+        zone.Reports.Clear();
+        shelf.GameObject.SetActive(false);
+        shelf.GameObject.SetActive(true);
+        world.Host.Step(1f);
+        Assert.Equal(["exit BoxDrop", "enter BoxDrop"], zone.Reports);
     }
 }
