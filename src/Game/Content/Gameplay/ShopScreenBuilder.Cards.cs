@@ -86,14 +86,8 @@ internal static partial class ShopScreenBuilder
 
     private static GameObject LicenceCard()
     {
-        var template = GameObject.CreateTemplate("Licence Card");
-        var root = template.AddComponent<UiRect>();
-        root.AnchorMin = root.AnchorMax = new Vector2(0.5f, 0f);
-        root.Pivot = new Vector2(0.5f, 0f);
-        root.SizeDelta = LicenceCardSize;
-        var face = template.AddComponent<Image>();
-        face.Color = CardColor;
-        face.CornerRadius = 16f;
+        var root = ListItemTemplate("Licence Card", LicenceCardSize, 16f);
+        var template = root.GameObject;
         var card = template.AddComponent<LicenceUI>();
         var t = root.Transform;
 
@@ -119,5 +113,19 @@ internal static partial class ShopScreenBuilder
         Text("Owned", owned.Transform, new Vector2(0f, 0.5f), new Vector2(52f, 0f), new Vector2(80f, 40f), "Owned", 24f, TextAlignment.Left, bold: true);
         card.licenseOwnedImage = owned.GetComponent<Image>()!;
         return template;
+    }
+
+    /// <summary>The root of an item a list lays out from its bottom-centre: a rounded card face of <paramref name="size"/>.</summary>
+    private static UiRect ListItemTemplate(string name, Vector2 size, float cornerRadius)
+    {
+        var template = GameObject.CreateTemplate(name);
+        var root = template.AddComponent<UiRect>();
+        root.AnchorMin = root.AnchorMax = new Vector2(0.5f, 0f);
+        root.Pivot = new Vector2(0.5f, 0f);
+        root.SizeDelta = size;
+        var face = template.AddComponent<Image>();
+        face.Color = CardColor;
+        face.CornerRadius = cornerRadius;
+        return root;
     }
 }

@@ -63,14 +63,8 @@ internal static partial class ShopScreenBuilder
 
     private static GameObject CheckoutRow()
     {
-        var template = GameObject.CreateTemplate("Checkout Row");
-        var root = template.AddComponent<UiRect>();
-        root.AnchorMin = root.AnchorMax = new Vector2(0.5f, 0f);
-        root.Pivot = new Vector2(0.5f, 0f);
-        root.SizeDelta = CheckoutRowSize;
-        var face = template.AddComponent<Image>();
-        face.Color = CardColor;
-        face.CornerRadius = 14f;
+        var root = ListItemTemplate("Checkout Row", CheckoutRowSize, 14f);
+        var template = root.GameObject;
         var row = template.AddComponent<CheckOutCartItemUI>();
         var t = root.Transform;
         row.productName = Text("Product Name", t, new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(460f, 50f), "", 32f, TextAlignment.Left, bold: true);
