@@ -24,7 +24,7 @@ public sealed partial class CustomerAI
 
     /// <summary>
     /// Holds out the card or the cash, turn about for each customer object, card first; and decides the cash it
-    /// hands over: a whole number of dollars up to 30 above the total.
+    /// hands over: a whole number of dollars, never under the total and up to 30 above it.
     /// </summary>
     public void ActivePayment()
     {
@@ -33,7 +33,12 @@ public sealed partial class CustomerAI
         Payment[kind].SetActive(true);
         panel = lastPaytype = kind;
         var total = GlobalScripts.sellprice;
-        GlobalScripts.cashReceve = MathF.Round(RandomNumbers.Range(total, total + MostCashAboveTheTotal), MidpointRounding.ToEven);
+        var cash = MathF.Round(RandomNumbers.Range(total, total + MostCashAboveTheTotal), MidpointRounding.ToEven);
+        // Rounding can land under a total with cents (12.5 for a 12.40 sale gives 12): nobody pays short, so the
+        // customer hands over the next whole dollar instead.
+        var totalCents = PaymentMoney.WholeCents(total);
+        if (PaymentMoney.WholeCents(cash) < totalCents) cash = (totalCents + 99) / 100;
+        GlobalScripts.cashReceve = cash;
     }
 
     /// <summary>The player tapped what the customer holds out: the card terminal or the cash screen opens.</summary>

@@ -39,7 +39,7 @@ public sealed class PaymentTests : IDisposable
     }
 
     [Fact]
-    public void The_cash_handed_over_is_a_whole_number_of_dollars_from_the_total_up_to_thirty_more()
+    public void The_cash_handed_over_is_a_whole_number_of_dollars_never_under_the_total_and_up_to_thirty_more()
     {
         var customer = InLine(0);
         var handed = new HashSet<float>();
@@ -51,7 +51,8 @@ public sealed class PaymentTests : IDisposable
         }
 
         Assert.All(handed, cash => Assert.Equal(MathF.Round(cash), cash));
-        Assert.All(handed, cash => Assert.InRange(cash, 12f, 42f));
+        Assert.All(handed, cash => Assert.InRange(cash, 13f, 42f));
+        Assert.Contains(13f, handed);
         Assert.True(handed.Count > 25, $"only {handed.Count} amounts in 300 payments");
     }
 
