@@ -75,6 +75,8 @@ public sealed partial class ChangeCalculator : Component
         Cang = GlobalScripts.cashReceve - GlobalScripts.sellprice;
         Change.Text = "$" + PaymentMoney.F2(Cang);
         feedbackText.Text = EnterChangeMessage;
+        // The reset above judged the empty change against the last sale's change due; judge it against this one's.
+        PaintGiving();
     }
 
     public void ResetChange()
@@ -90,8 +92,10 @@ public sealed partial class ChangeCalculator : Component
         var g = PaymentMoney.Cents(totalChange);
         Giving.Text = "$" + PaymentMoney.F2(g);
         feedbackText.Text = EnterChangeMessage;
-        Giving.Color = PaymentMoney.SameCents(totalChange, Cang) ? MatchingColor : WrongColor;
+        PaintGiving();
     }
+
+    private void PaintGiving() => Giving.Color = PaymentMoney.SameCents(totalChange, Cang) ? MatchingColor : WrongColor;
 
     /// <summary>A bill or coin button: adds its amount, given as text, to the change.</summary>
     public void AddChange(string amount)

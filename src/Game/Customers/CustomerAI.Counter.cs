@@ -30,8 +30,10 @@ public sealed partial class CustomerAI
     {
         navAgent.SetDestination(place.Position);
         navAgent.IsStopped = false;
-        // Arrived, or held short and then pushed off its path by the crowd: either way the walk is over.
-        while (navAgent.PathPending || (navAgent.HasPath && navAgent.RemainingDistance > navAgent.StoppingDistance))
+        // Arrived, or held short and then pushed off its path by the crowd: either way the walk is over. The
+        // per-frame closeness check can stop the agent a hair outside its stopping distance; stopped that close,
+        // it has arrived too, or it would stand there half-turned for good.
+        while (navAgent.PathPending || (navAgent.HasPath && navAgent.RemainingDistance > navAgent.StoppingDistance && !navAgent.IsStopped))
             yield return null;
         navAgent.IsStopped = true;
         var fromPosition = Transform.Position;

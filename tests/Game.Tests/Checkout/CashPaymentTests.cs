@@ -44,6 +44,18 @@ public sealed class CashPaymentTests : IDisposable
     }
 
     [Theory]
+    [InlineData(20f, false)]
+    [InlineData(12.40f, true)]
+    public void The_empty_change_opens_red_while_change_is_due_and_green_when_none_is(float handedOver, bool matching)
+    {
+        scene.Hub.cashpanel.SetActive(false);
+        CounterScene.SetSale(12.40f, handedOver);
+        scene.Hub.cashpanel.SetActive(true);
+
+        Assert.Equal(matching ? ChangeCalculator.MatchingColor : ChangeCalculator.WrongColor, Screen.Giving.Color);
+    }
+
+    [Theory]
     [InlineData(new[] { "5", "1", "1", "0.5", "0.1" }, "Exact amount!", "$7.60", "+7.60", 0f)]
     [InlineData(new[] { "5", "5" }, "Extra: $2.40", "$10.00", "-2.40", 2.40f)]
     public void Enough_change_is_judged_and_marked(string[] amounts, string feedback, string giving, string popup, float lost)

@@ -106,7 +106,7 @@ internal static class CustomerParts
     private static (GameObject Popup, UiText Amount) Popup(string name, string caption, float y)
     {
         var canvas = Canvas.Create(name + " Canvas", 2);
-        var panel = UiKit.Panel(name, canvas.Transform, UiKit.Top, new Vector2(0f, 230f + y), new Vector2(380f, 96f));
+        var panel = UiKit.Panel(name, canvas.Transform, UiKit.Top, new Vector2(0f, 262f + y), new Vector2(380f, 96f));
         panel.GetComponent<Image>()!.RaycastTarget = false;
         UiKit.Text("Caption", panel.Transform, new Vector2(0f, 0.5f), new Vector2(22f, 0f), new Vector2(150f, 60f), caption, 30f,
             TextAlignment.Left);
