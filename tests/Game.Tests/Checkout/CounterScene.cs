@@ -86,13 +86,16 @@ internal sealed class CounterScene : IDisposable
     }
 
     /// <summary>A click on the screen where <paramref name="target"/>'s collider appears, and one frame.</summary>
-    public void TapOn(GameObject target)
+    public void TapOn(GameObject target) => TapOn(Host, target);
+
+    /// <summary>A click on the screen where <paramref name="target"/>'s collider appears in the main camera, and one frame.</summary>
+    public static void TapOn(GameHost host, GameObject target)
     {
         var centre = target.GetComponent<Collider>()!.Bounds.Center;
         var point = Camera.Main!.WorldToScreenPoint(centre);
         Assert.True(point.Z > 0f, $"{target.Name} is behind the counter view");
-        Host.Input.PointerTap(point.X, point.Y);
-        Host.Frames(1);
+        host.Input.PointerTap(point.X, point.Y);
+        host.Frames(1);
     }
 
     /// <summary>The sale the customer pays for: <paramref name="total"/> due, <paramref name="cash"/> handed over.</summary>

@@ -159,11 +159,8 @@ public sealed class ScriptedCheckoutRunTests : IDisposable
 
     private void ClickOnWorld(GameObject target)
     {
-        var centre = target.GetComponent<Collider>()!.Bounds.Center;
-        var point = Camera.Main!.WorldToScreenPoint(centre);
-        Assert.True(point.Z > 0f, $"{target.Name} is out of the counter view");
-        Host.Input.PointerTap(point.X, point.Y);
-        Host.Frames(2);
+        CounterScene.TapOn(Host, target);
+        Host.Frames(1);
     }
 
     private void ClickOnScreen(Button button)
