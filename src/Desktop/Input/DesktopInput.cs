@@ -102,7 +102,8 @@ internal sealed class DesktopInput
         lookFieldShown = shown;
         if (!shown) SetMouseCaptured(false);
         else if (appeared && Raylib.IsWindowFocused()) SetMouseCaptured(true);
-        else if (MouseCaptured && Raylib.IsKeyPressed(KeyboardKey.Escape)) SetMouseCaptured(false);
+        else if (MouseCaptured && (Raylib.IsKeyPressed(KeyboardKey.Escape) || tappedBetweenFrames.Contains(KeyboardKey.Escape)))
+            SetMouseCaptured(false);
         else if (!MouseCaptured && buttonChanges[0] == true && PointerOverView(Raylib.GetMousePosition()))
         {
             SetMouseCaptured(true);
