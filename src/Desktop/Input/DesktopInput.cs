@@ -8,6 +8,8 @@ namespace CornerGrocer.Desktop.Input;
 /// does the right stick; gamepad buttons stand in for the keys the on-screen buttons show.
 /// The mouse is captured whenever a look field comes on screen (the scene is in first-person play);
 /// Esc lets it go, so the on-screen buttons can be clicked, and a click on the view takes it again.
+/// The window reports only where each mouse button is once a frame; where the X server's own record of presses
+/// is at hand, a click pressed and let go between two frames still reaches the game, a frame down, a frame up.
 /// </summary>
 internal sealed class DesktopInput
 {
@@ -24,7 +26,11 @@ internal sealed class DesktopInput
 
     private readonly HashSet<Key> held = [];
     private readonly HashSet<KeyboardKey> tappedBetweenFrames = [];
-    private readonly bool[] buttons = new bool[3];
+    private readonly MouseButtonTracker[] buttons = [new(), new(), new()];
+    private readonly bool?[] buttonChanges = new bool?[3];
+    private readonly Lazy<X11ButtonEvents?> buttonEvents = new(X11ButtonEvents.TryOpen);
+    private readonly List<(int Button, bool Pressed)> buttonEventsSeen = [];
+    private bool captureClickHeld;
     private Vector2 lastPointer = new(-1, -1);
     private bool lookFieldShown;
 
@@ -35,6 +41,7 @@ internal sealed class DesktopInput
     {
         var pad = Raylib.IsGamepadAvailable(0) ? 0 : -1;
         FeedKeys(input, pad);
+        ReadButtons();
         FollowLookField();
         FeedPointer(input);
         FeedMove(input, pad);
@@ -54,7 +61,8 @@ internal sealed class DesktopInput
     {
         SetMouseCaptured(false);
         held.Clear();
-        Array.Clear(buttons);
+        foreach (var button in buttons) button.Reset();
+        captureClickHeld = false;
         input.ReleaseAll();
     }
 
@@ -94,12 +102,14 @@ internal sealed class DesktopInput
         lookFieldShown = shown;
         if (!shown) SetMouseCaptured(false);
         else if (appeared && Raylib.IsWindowFocused()) SetMouseCaptured(true);
-        else if (MouseCaptured && Raylib.IsKeyPressed(KeyboardKey.Escape)) SetMouseCaptured(false);
-        else if (!MouseCaptured && Raylib.IsMouseButtonPressed(MouseButton.Left) && PointerOverView(Raylib.GetMousePosition()))
+        else if (MouseCaptured && (Raylib.IsKeyPressed(KeyboardKey.Escape) || tappedBetweenFrames.Contains(KeyboardKey.Escape)))
+            SetMouseCaptured(false);
+        else if (!MouseCaptured && buttonChanges[0] == true && PointerOverView(Raylib.GetMousePosition()))
         {
             SetMouseCaptured(true);
             // The click only takes the mouse back; it presses nothing, and its release finds nothing pressed.
-            buttons[0] = true;
+            buttonChanges[0] = null;
+            captureClickHeld = true;
         }
     }
 
@@ -112,6 +122,16 @@ internal sealed class DesktopInput
         return hit is null || hit.GetComponentInParent<TouchField>() is not null;
     }
 
+    private void ReadButtons()
+    {
+        buttonEventsSeen.Clear();
+        buttonEvents.Value?.Drain(buttonEventsSeen);
+        // The stream holds clicks made anywhere on the screen; only those made over this window are the game's.
+        if (Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen())
+            foreach (var (button, pressed) in buttonEventsSeen) buttons[button].Saw(pressed);
+        for (var i = 0; i < buttons.Length; i++) buttonChanges[i] = buttons[i].Next(Raylib.IsMouseButtonDown((MouseButton)i));
+    }
+
     private void FeedPointer(InputDriver input)
     {
         var position = MouseCaptured ? new Vector2(Raylib.GetScreenWidth() / 2f, Raylib.GetScreenHeight() / 2f) : Raylib.GetMousePosition();
@@ -119,9 +139,12 @@ internal sealed class DesktopInput
         lastPointer = position;
         for (var i = 0; i < buttons.Length; i++)
         {
-            var down = Raylib.IsMouseButtonDown((MouseButton)i);
-            if (down == buttons[i]) continue;
-            buttons[i] = down;
+            if (buttonChanges[i] is not { } down) continue;
+            if (i == 0 && captureClickHeld && !down)
+            {
+                captureClickHeld = false;
+                continue;
+            }
             var button = i switch { 0 => PointerButton.Primary, 1 => PointerButton.Secondary, _ => PointerButton.Middle };
             if (down) input.PointerPress(position.X, position.Y, button);
             else input.PointerRelease(position.X, position.Y, button);
@@ -149,7 +172,7 @@ internal sealed class DesktopInput
     private void FeedLook(InputDriver input, int pad)
     {
         var look = Vector2.Zero;
-        if (MouseCaptured || buttons[1]) look += Raylib.GetMouseDelta();
+        if (MouseCaptured || buttons[1].Held) look += Raylib.GetMouseDelta();
         if (pad >= 0)
         {
             var stick = new Vector2(DeadZone(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.RightX)),
