@@ -13,67 +13,81 @@ namespace CornerGrocer.Bench.Customers;
 /// The open store with every shelf unit put up and thirty racks stocked: whole headless frames while the twelve
 /// customers of the pool are all out shopping and queueing, frames once they all stand in the full line, and a
 /// whole 600 s day with a cashier serving each customer as soon as its goods are down and the racks restocked
-/// as they empty, timed against the wall clock.
+/// as they empty, timed against the wall clock. The first store opened in the process is reported apart: its
+/// frames also hold the compiling of code the customers reach for the first time. The store is then opened again
+/// until its code is compiled for good, and the figures that follow come from one more store opened afresh.
 /// </summary>
 public sealed class CustomerCrowdBenchmark : IBenchmark
 {
     private const int StockedRacks = 30;
     private const float DaySeconds = 600f;
+    private const int ShoppingFrames = 2_400;
+    private const int FullLineFrames = 3_000;
+    private const int MaxWarmPasses = 8;
 
     public string Name => "customers-crowd";
+
+    private readonly record struct CrowdFigures(int Out, Measure.Spread Shopping, int InLine, int Places, Measure.Spread FullLine);
 
     public void Run(BenchReport report)
     {
         GameHost.UseModule(new CornerGrocerGame());
         var folder = Path.Combine(Path.GetTempPath(), "cg-bench-customers-" + Guid.NewGuid().ToString("N"));
+        var opened = 0;
+        string NextFolder() => $"{folder}-{opened++}";
         try
         {
-            Crowd(folder + "-crowd", report);
-            Day(folder + "-day", report);
+            var cold = Crowd(NextFolder());
+            report.Figure($"first store opened in the process: shopping frames over 1 ms (of {cold.Shopping.Count})", cold.Shopping.OverOneMillisecond, "frames", "none");
+            report.Figure("  worst", cold.Shopping.MaxMilliseconds, "ms", "none");
+            report.Figure("  mean", cold.Shopping.MeanMilliseconds, "ms", "none");
+            Measure.Rest();
+            var passes = Measure.UntilCompiled(() => Crowd(NextFolder()) is var again ? again.Shopping.Compiled + again.FullLine.Compiled : 0, MaxWarmPasses);
+            report.Figure("stores opened again until their frames compiled no new code", passes, "passes", $"< {MaxWarmPasses}");
+
+            var crowd = Crowd(NextFolder());
+            var shopping = crowd.Shopping;
+            report.Figure($"frame with {crowd.Out} customers out shopping and queueing, {StockedRacks} racks stocked", shopping.MeanMilliseconds, "ms", "< 1 ms");
+            report.Figure("  99th percentile", shopping.P99Milliseconds, "ms", "< 1 ms");
+            report.Figure("  worst", shopping.MaxMilliseconds, "ms", "< 1 ms");
+            report.Figure("  next worst", shopping.NextWorstMilliseconds, "ms", "< 1 ms");
+            report.Figure($"  frames over 1 ms (of {shopping.Count})", shopping.OverOneMillisecond, "frames", "0");
+            report.Figure("  allocated per frame", shopping.BytesPerCall, "bytes", "none");
+            report.Figure("  gen0 collections", shopping.Gen0Collections, "", "none");
+            report.Figure("  methods compiled meanwhile on the frames' thread", shopping.CompiledHere, "", "0");
+            report.Figure("  and in the background", shopping.Compiled - shopping.CompiledHere, "", "none");
+
+            var full = crowd.FullLine;
+            report.Figure($"frame with the line full ({crowd.InLine} of {crowd.Places} places), {StockedRacks} racks stocked", full.MeanMilliseconds, "ms", "< 1 ms");
+            report.Figure("  worst", full.MaxMilliseconds, "ms", "< 1 ms");
+            report.Figure("  allocated per frame", full.BytesPerCall, "bytes", "none");
+
+            Day(NextFolder(), report);
         }
         finally
         {
-            foreach (var dir in new[] { folder + "-crowd", folder + "-day" })
-                try { Directory.Delete(dir, recursive: true); }
+            for (var i = 0; i < opened; i++)
+                try { Directory.Delete($"{folder}-{i}", recursive: true); }
                 catch (IOException) { }
         }
     }
 
-    private static void Crowd(string folder, BenchReport report)
+    private static CrowdFigures Crowd(string folder)
     {
         using var host = OpenStore(folder, spawnEvery: 0.5f);
+        // The frames are timed alone, not beside the background compiling of what the load ran.
+        Measure.Rest();
         var manager = StoreManager.Instance!.pedestrianManager.GetComponent<CustomerManager>()!;
         var counter = CashCounterHandel.instance!;
         host.Step(6.5f);
         var out12 = manager.Pedestrians.Count(p => p.ActiveSelf);
-        var shopping = Measure.Repeat(60, 1_200, () => host.Frames(1));
-        report.Figure($"frame with {out12} customers out shopping and queueing, {StockedRacks} racks stocked", shopping.MeanMicroseconds / 1000, "ms", "< 1 ms");
-        report.Figure("  99th percentile", Percentile99(host, 1_200), "ms", "< 1 ms");
-        report.Figure("  worst", shopping.MaxMicroseconds / 1000, "ms", "none");
-        report.Figure("  allocated per frame", shopping.BytesPerCall, "bytes", "none");
+        var shopping = Measure.Each(60, ShoppingFrames, () => host.Frames(1));
 
         var start = host.Clock.GameTime;
         while (counter.customersInLine.Count < counter.CustomerPos.Length && host.Clock.GameTime - start < 240) host.Frames(1);
         host.Step(3f);
-        var full = Measure.Repeat(60, 3_000, () => host.Frames(1));
-        report.Figure($"frame with the line full ({counter.customersInLine.Count} of {counter.CustomerPos.Length} places), {StockedRacks} racks stocked",
-            full.MeanMicroseconds / 1000, "ms", "< 1 ms");
-        report.Figure("  worst", full.MaxMicroseconds / 1000, "ms", "none");
-        report.Figure("  allocated per frame", full.BytesPerCall, "bytes", "none");
-    }
-
-    /// <summary>The frame time that 99 frames in 100 stay under, over <paramref name="frames"/> more frames.</summary>
-    private static double Percentile99(GameHost host, int frames)
-    {
-        var times = new double[frames];
-        for (var i = 0; i < frames; i++)
-        {
-            var start = Stopwatch.GetTimestamp();
-            host.Frames(1);
-            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        }
-        Array.Sort(times);
-        return times[(int)(frames * 0.99)];
+        var full = Measure.Each(60, FullLineFrames, () => host.Frames(1));
+        return new CrowdFigures(out12, shopping, counter.customersInLine.Count, counter.CustomerPos.Length, full);
     }
 
     private static void Day(string folder, BenchReport report)

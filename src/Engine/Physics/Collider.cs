@@ -50,14 +50,22 @@ public abstract class Collider : Component
     internal int CachedTransformVersion = -1;
     internal int ShapeVersion;
     internal int CachedShapeVersion = -1;
+    /// <summary>Stands still: in the tree, or waiting to be put into it at the next sync.</summary>
     internal bool InTree;
+
+    /// <summary>This collider's leaf in the tree, or -1 while it is not in it.</summary>
+    internal int TreeNode = -1;
 
     /// <summary>Arrived since the trigger volumes last looked: still volumes test it once like a mover.</summary>
     internal bool AwaitsTriggerTest;
     internal int StillTicks;
 
-    /// <summary>Size or placement changed: the physics system refreshes its cached bounds.</summary>
-    protected void ShapeChanged() => ShapeVersion++;
+    /// <summary>Size or placement changed: the physics system refreshes its cached bounds at its next sync.</summary>
+    protected void ShapeChanged()
+    {
+        ShapeVersion++;
+        System?.ShapeChanged();
+    }
 
     internal override void OnEngineEnable()
     {

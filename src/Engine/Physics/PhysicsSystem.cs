@@ -7,7 +7,8 @@ namespace CornerGrocer.Engine;
 /// <remarks>
 /// Colliders that stand still live in a tree; a collider that moves leaves it for a short list of movers
 /// (searched one by one) and returns once it has stood still for <see cref="SettleTicks"/> physics frames.
-/// Bodies and character movers always stay movers. The tree is rebuilt only when its set changes.
+/// Bodies and character movers always stay movers. Arrivals and settled colliders wait in a list until the
+/// next sync puts them in, one by one, or all at once with a fresh top-down build when they outnumber the tree.
 /// </remarks>
 public sealed partial class PhysicsSystem : HostSystem
 {
@@ -22,12 +23,13 @@ public sealed partial class PhysicsSystem : HostSystem
     private readonly List<Collider> colliders = [];
     private readonly List<Collider> movers = [];
     private readonly List<Collider> treeMembers = [];
+    private readonly List<Collider> awaitingTree = [];
     private readonly List<Rigidbody> bodies = [];
     private readonly List<Collider> scratch = [];
     internal readonly List<Contact> Contacts = [];
     private readonly ColliderTree tree = new();
-    private bool treeDirty;
-    private bool membershipChanged;
+    // Colliders came, went or changed shape: the next sync looks at every one even if no transform moved.
+    private bool rescan;
     private int syncedEpoch = -1;
     private int nextId = 1;
     private float accumulator;
@@ -52,12 +54,8 @@ public sealed partial class PhysicsSystem : HostSystem
         Refresh(collider);
         collider.StillTicks = 0;
         if (IsMover(collider)) movers.Add(collider);
-        else
-        {
-            collider.InTree = true;
-            treeDirty = true;
-        }
-        membershipChanged = true;
+        else JoinTree(collider);
+        rescan = true;
         collider.AwaitsTriggerTest = true;
         arrivals.Add(collider);
     }
@@ -70,12 +68,11 @@ public sealed partial class PhysicsSystem : HostSystem
         colliders[collider.Slot] = last;
         last.Slot = collider.Slot;
         colliders.RemoveAt(colliders.Count - 1);
-        if (collider.InTree) treeDirty = true;
+        if (collider.InTree) LeaveTree(collider);
         else movers.Remove(collider);
-        collider.InTree = false;
         collider.System = null;
         collider.Slot = -1;
-        membershipChanged = true;
+        rescan = true;
     }
 
     internal void Register(Rigidbody body)
@@ -101,10 +98,9 @@ public sealed partial class PhysicsSystem : HostSystem
         {
             if (components[i] is not Collider { System: not null } collider) continue;
             if (!IsMover(collider) || !collider.InTree) continue;
-            collider.InTree = false;
+            LeaveTree(collider);
             collider.StillTicks = 0;
             movers.Add(collider);
-            treeDirty = true;
         }
     }
 
@@ -137,10 +133,10 @@ public sealed partial class PhysicsSystem : HostSystem
     internal void Sync()
     {
         var epoch = Host.World.TransformEpoch;
-        if (epoch != syncedEpoch || membershipChanged)
+        if (epoch != syncedEpoch || rescan)
         {
             syncedEpoch = epoch;
-            membershipChanged = false;
+            rescan = false;
             for (var i = 0; i < colliders.Count; i++)
             {
                 var collider = colliders[i];
@@ -150,17 +146,18 @@ public sealed partial class PhysicsSystem : HostSystem
                 WakeBodiesNear(before);
                 collider.StillTicks = 0;
                 if (!collider.InTree) continue;
-                treeDirty = true;
+                LeaveTree(collider);
                 // Placed or sized before physics has run since it arrived: still being set up, not moving.
-                if (collider.RegisteredTick == tick) continue;
-                collider.InTree = false;
-                movers.Add(collider);
+                if (collider.RegisteredTick == tick) JoinTree(collider);
+                else movers.Add(collider);
             }
             // Reading the bounds brought the transforms up to date without moving them.
             syncedEpoch = Host.World.TransformEpoch;
         }
-        if (treeDirty) RebuildTree();
+        if (awaitingTree.Count > 0) FillTree();
     }
+
+    internal void ShapeChanged() => rescan = true;
 
     internal static void Refresh(Collider collider)
     {
@@ -176,22 +173,45 @@ public sealed partial class PhysicsSystem : HostSystem
         foreach (var collider in movers)
         {
             if (collider.StillTicks++ < SettleTicks || IsMover(collider)) continue;
-            collider.InTree = true;
+            JoinTree(collider);
             settled = true;
         }
         if (!settled) return;
         movers.RemoveAll(static c => c.InTree);
-        treeDirty = true;
-        RebuildTree();
+        FillTree();
     }
 
-    private void RebuildTree()
+    /// <summary>Counts <paramref name="collider"/> as standing still; the next sync puts it into the tree.</summary>
+    private void JoinTree(Collider collider)
     {
-        treeMembers.Clear();
-        foreach (var collider in colliders)
-            if (collider.InTree) treeMembers.Add(collider);
-        tree.Build(treeMembers);
-        treeDirty = false;
+        collider.InTree = true;
+        awaitingTree.Add(collider);
+    }
+
+    /// <summary>No longer standing still: out of the tree, or off the waiting list in effect (it is skipped there).</summary>
+    private void LeaveTree(Collider collider)
+    {
+        collider.InTree = false;
+        if (collider.TreeNode >= 0) tree.Remove(collider);
+    }
+
+    private void FillTree()
+    {
+        if (awaitingTree.Count > tree.Count)
+        {
+            treeMembers.Clear();
+            foreach (var collider in colliders)
+                if (collider.InTree) treeMembers.Add(collider);
+            tree.Build(treeMembers);
+            treeMembers.Clear();
+        }
+        else
+        {
+            // The list may name one collider twice, or one that has moved, left or come back since it was added.
+            foreach (var collider in awaitingTree)
+                if (collider.InTree && collider.System == this && collider.TreeNode < 0) tree.Insert(collider);
+        }
+        awaitingTree.Clear();
     }
 
     private void WakeBodiesNear(Bounds area)
