@@ -15,6 +15,7 @@ internal sealed class DesktopInput
 {
     private const float StickLookPixelsPerSecond = 900f;
     private const float StickDeadZone = 0.15f;
+    private const int ResizeSettleFrames = 3;
 
     private static readonly (GamepadButton Button, Key Key)[] PadKeys =
     [
@@ -33,6 +34,7 @@ internal sealed class DesktopInput
     private bool captureClickHeld;
     private Vector2 lastPointer = new(-1, -1);
     private bool lookFieldShown;
+    private int resizeSettleFrames;
 
     /// <summary>While captured, the cursor is hidden and every mouse movement looks around.</summary>
     public bool MouseCaptured { get; private set; }
@@ -172,7 +174,11 @@ internal sealed class DesktopInput
     private void FeedLook(InputDriver input, int pad)
     {
         var look = Vector2.Zero;
-        if (MouseCaptured || buttons[1].Held) look += Raylib.GetMouseDelta();
+        // A resize moves the window's centre, where the captured cursor is held, and the next deltas or so
+        // report that jump as mouse motion: they would swing the view on their own.
+        if (Raylib.IsWindowResized()) resizeSettleFrames = ResizeSettleFrames;
+        if (resizeSettleFrames > 0) resizeSettleFrames--;
+        else if (MouseCaptured || buttons[1].Held) look += Raylib.GetMouseDelta();
         if (pad >= 0)
         {
             var stick = new Vector2(DeadZone(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.RightX)),
