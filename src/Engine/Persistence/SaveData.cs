@@ -16,4 +16,8 @@ public static class SaveData
     public static bool FileExists(string file = SaveStore.DefaultFile) => Store.FileExists(file);
 
     public static void DeleteFile(string file = SaveStore.DefaultFile) => Store.DeleteFile(file);
+
+    public static IReadOnlyList<string> KeptAside => Store.KeptAside;
+
+    public static string? TakeKeptAside() => Store.TakeKeptAside();
 }

@@ -27,10 +27,14 @@ internal sealed class SaveFile : IDisposable
     // Set when the file can be neither read nor replaced: the game keeps its values in memory only.
     private bool unavailable;
 
-    public SaveFile(string path, DeveloperLog log)
+    // Told the name of each copy kept aside, so the game can tell the player their progress was reset.
+    private readonly Action<string>? keptAside;
+
+    public SaveFile(string path, DeveloperLog log, Action<string>? keptAside = null)
     {
         Path = path;
         this.log = log;
+        this.keptAside = keptAside;
     }
 
     /// <summary>The database file's full path, extension included.</summary>
@@ -307,6 +311,7 @@ internal sealed class SaveFile : IDisposable
             return;
         }
         log.Warning($"Save file {Path} is damaged ({problem}); kept it as {System.IO.Path.GetFileName(kept)} and started a fresh one with defaults");
+        keptAside?.Invoke(System.IO.Path.GetFileName(kept));
     }
 
     private void SetAsideUnreadableValue(string key, Type asked, Exception e)
@@ -323,6 +328,7 @@ internal sealed class SaveFile : IDisposable
         // The copy aside holds the value; if clearing it fails, a later write of the key replaces it anyway.
         if (!unavailable) Execute("DELETE FROM kv WHERE key = $key", key, $"clear unreadable '{key}'");
         log.Warning($"Save file {Path}: '{key}' can't be read as {asked.Name} ({e.Message}); kept the file as {System.IO.Path.GetFileName(kept)} and the key starts again from its default");
+        keptAside?.Invoke(System.IO.Path.GetFileName(kept));
     }
 
     private string[] DatabaseParts() => [Path, Path + "-journal", Path + "-wal", Path + "-shm"];

@@ -17,12 +17,23 @@ public sealed class SaveStore : IDisposable
     private readonly DeveloperLog log;
     private readonly Dictionary<string, SaveFile> files = new(StringComparer.Ordinal);
     private readonly Dictionary<string, SaveFile> filesByName = new(StringComparer.Ordinal);
+    private readonly List<string> keptAside = [];
+    private int keptAsideTaken;
 
     public SaveStore(string dataFolder, DeveloperLog log)
     {
         this.dataFolder = Path.TrimEndingDirectorySeparator(Path.GetFullPath(dataFolder));
         this.log = log;
     }
+
+    /// <summary>
+    /// The names of the copies kept aside in the data folder since the store opened, in order: each a save file,
+    /// or a file with an unreadable value, found damaged and replaced by defaults.
+    /// </summary>
+    public IReadOnlyList<string> KeptAside => keptAside;
+
+    /// <summary>The next copy kept aside that no one has taken yet, so each is told about once; null when none.</summary>
+    public string? TakeKeptAside() => keptAsideTaken < keptAside.Count ? keptAside[keptAsideTaken++] : null;
 
     public void Save<T>(string key, T value, string file = DefaultFile) => Open(file)?.Write(key, value);
 
@@ -58,7 +69,7 @@ public sealed class SaveStore : IDisposable
         if (path is null) return null;
         if (!files.TryGetValue(path, out var open))
         {
-            open = new SaveFile(path, log);
+            open = new SaveFile(path, log, keptAside.Add);
             files[path] = open;
         }
         filesByName[file] = open;

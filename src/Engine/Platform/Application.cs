@@ -11,6 +11,9 @@ public static class Application
     /// <summary>Asks the application to quit at the end of this frame; the quit notifications run first.</summary>
     public static void Quit() => GameHost.RequireCurrent().RequestQuit();
 
-    /// <summary>Opens an absolute http or https address in the system browser; anything else is refused with a log line.</summary>
-    public static void OpenUrl(string url) => GameHost.RequireCurrent().WebPages.Open(url);
+    /// <summary>
+    /// Opens an absolute http or https address in the system browser; anything else is refused with a log line.
+    /// False when the address was refused or no browser could be started.
+    /// </summary>
+    public static bool OpenUrl(string url) => GameHost.RequireCurrent().WebPages.Open(url);
 }

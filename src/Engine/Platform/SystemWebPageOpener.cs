@@ -9,7 +9,7 @@ namespace CornerGrocer.Engine;
 /// </summary>
 public sealed class SystemWebPageOpener(DeveloperLog log) : WebPageOpener(log)
 {
-    protected override void Launch(string address)
+    protected override bool Launch(string address)
     {
         var start = new ProcessStartInfo(OpenerProgram()) { UseShellExecute = false };
         start.ArgumentList.Add(address);
@@ -17,10 +17,12 @@ public sealed class SystemWebPageOpener(DeveloperLog log) : WebPageOpener(log)
         {
             using var process = Process.Start(start);
             Log.Info($"Opened web page {address}");
+            return true;
         }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException or PlatformNotSupportedException)
         {
             Log.Error($"Couldn't open web page {address}: {e.Message}");
+            return false;
         }
     }
 

@@ -15,7 +15,7 @@ public abstract class WebPageOpener
     /// <summary>The addresses accepted so far, in order, as handed to the system.</summary>
     public IReadOnlyList<string> Opened => opened;
 
-    /// <summary>Opens the page; false when the address was refused.</summary>
+    /// <summary>Opens the page; false when the address was refused or nothing here could show it.</summary>
     public bool Open(string url)
     {
         if (!TryParse(url, out var address))
@@ -24,8 +24,7 @@ public abstract class WebPageOpener
             return false;
         }
         opened.Add(address);
-        Launch(address);
-        return true;
+        return Launch(address);
     }
 
     /// <summary>The address in its escaped absolute form (no spaces or quotes left in it), when it is a web page's.</summary>
@@ -40,6 +39,6 @@ public abstract class WebPageOpener
         return true;
     }
 
-    /// <summary>Hands an accepted address to whatever shows web pages here.</summary>
-    protected abstract void Launch(string address);
+    /// <summary>Hands an accepted address to whatever shows web pages here; false when it could not be handed over.</summary>
+    protected abstract bool Launch(string address);
 }

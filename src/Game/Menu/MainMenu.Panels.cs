@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace CornerGrocer.Game.Menu;
 
 public sealed partial class MainMenu
@@ -47,7 +49,10 @@ public sealed partial class MainMenu
     public void privacyPolicy()
     {
         clicksound();
-        Application.OpenUrl(privacyPolicyUrl);
+        if (Application.OpenUrl(privacyPolicyUrl)) return;
+        ShowNotice(WebPageOpener.TryParse(privacyPolicyUrl, out var address)
+            ? string.Format(CultureInfo.InvariantCulture, NoBrowserNotice, address)
+            : NoPolicyAddressNotice);
     }
 
     public void RateUs() => clicksound();

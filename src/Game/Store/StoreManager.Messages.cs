@@ -37,6 +37,12 @@ public sealed partial class StoreManager
 
     public void ShowWarningMessageToUser(string message) => ShowBanner(message, WarningTextColor);
 
+    // Saved progress found damaged while the store loads (a rack's or the boxes' file) is told about on the banner.
+    protected override void Update()
+    {
+        if (SaveResetNotice.Next() is { } reset) ShowWarningMessageToUser(reset);
+    }
+
     public void ShowInstructionMessageToUser(string message) => ShowBanner(message, WarningTextColor);
 
     public void ShowSuccessMessageToUser(string message) => ShowBanner(message, SuccessTextColor);

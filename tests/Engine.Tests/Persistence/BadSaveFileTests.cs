@@ -28,6 +28,9 @@ public sealed class BadSaveFileTests : IDisposable
             var kept = Assert.Single(Directory.GetFiles(folder.Path, "GameData.db.*.bad"));
             Assert.Equal(original, File.ReadAllBytes(kept));
             Assert.Contains(Path.GetFileName(kept), host.Log.Entries[^1].Message);
+            Assert.Equal([Path.GetFileName(kept)], host.SaveStore.KeptAside);
+            Assert.Equal(Path.GetFileName(kept), host.SaveStore.TakeKeptAside());
+            Assert.Null(host.SaveStore.TakeKeptAside());
 
             host.SaveStore.Save("StoreLevel", 2, "GameData");
         }
@@ -35,6 +38,7 @@ public sealed class BadSaveFileTests : IDisposable
         {
             Assert.Equal(2, host.SaveStore.Load("StoreLevel", -1, "GameData"));
             Assert.DoesNotContain(host.Log.Entries, e => e.Level != LogLevel.Info);
+            Assert.Empty(host.SaveStore.KeptAside);
         }
     }
 
@@ -55,6 +59,7 @@ public sealed class BadSaveFileTests : IDisposable
             Assert.Single(host.Log.Entries, e => e.Level != LogLevel.Info);
             var kept = Assert.Single(Directory.GetFiles(folder.Path, "GameData.db.*.bad"));
             Assert.Equal(original, File.ReadAllBytes(kept));
+            Assert.Equal([Path.GetFileName(kept)], host.SaveStore.KeptAside);
             Assert.Equal(4, host.SaveStore.Load("StoreLevel", 0, "GameData"));
             host.SaveStore.Save("PlayerCash", 25f, "GameData");
         }

@@ -21,11 +21,19 @@ public sealed class WebPageOpenerTests : IDisposable
     [InlineData("  https://example.com/x  ", "https://example.com/x")]
     public void A_web_address_is_recorded_by_the_headless_host_in_its_escaped_form(string url, string handedOver)
     {
-        Application.OpenUrl(url);
+        Assert.True(Application.OpenUrl(url));
 
         Assert.Equal([handedOver], host.OpenedWebPages);
         Assert.Single(host.Log.Entries);
         Assert.Equal(LogLevel.Info, host.Log.Entries[0].Level);
+    }
+
+    [Fact]
+    public void A_page_no_browser_can_show_is_reported_as_not_opened()
+    {
+        ((RecordingWebPageOpener)host.WebPages).NoBrowser = true;
+
+        Assert.False(Application.OpenUrl("https://example.com/privacy"));
     }
 
     [Theory]
@@ -44,7 +52,7 @@ public sealed class WebPageOpenerTests : IDisposable
     [InlineData("   ")]
     public void Anything_but_an_absolute_web_address_is_refused_with_one_log_line(string url)
     {
-        Application.OpenUrl(url);
+        Assert.False(Application.OpenUrl(url));
 
         Assert.Empty(host.OpenedWebPages);
         Assert.Single(host.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.StartsWith("Refused", StringComparison.Ordinal));

@@ -173,6 +173,39 @@ public sealed class MainMenuTests : IDisposable
         driver.Press("Privacy Button");
 
         Assert.Equal(opened ? [address] : Array.Empty<string>(), fx.Host.OpenedWebPages);
+        Assert.Equal(!opened, driver.Menu.notice!.ActiveSelf);
+        if (!opened) Assert.Equal(MainMenu.NoPolicyAddressNotice, driver.Menu.noticeText!.Text);
+    }
+
+    [Fact]
+    public void With_no_browser_to_open_it_the_privacy_policy_address_is_shown_for_a_while()
+    {
+        ((RecordingWebPageOpener)fx.Host.WebPages).NoBrowser = true;
+        var driver = new MenuDriver(fx.Host);
+        driver.Menu.privacyPolicyUrl = "https://corner-grocer.example/privacy";
+
+        driver.Press("Privacy Button");
+
+        Assert.True(driver.Menu.notice!.ActiveSelf);
+        Assert.Contains("https://corner-grocer.example/privacy", driver.Menu.noticeText!.Text);
+        fx.Host.Step(MainMenu.NoticeSeconds + 0.1f);
+        Assert.False(driver.Menu.notice.ActiveSelf);
+    }
+
+    [Fact]
+    public void Progress_found_damaged_is_told_about_once_with_the_copy_kept()
+    {
+        File.WriteAllBytes(Path.Combine(fx.DataFolder, "GameData.db"), [.. Enumerable.Range(0, 3000).Select(i => (byte)(i * 37 % 251))]);
+
+        var driver = new MenuDriver(fx.Host);
+        fx.Host.Frames(1);
+
+        var kept = Assert.Single(Directory.GetFiles(fx.DataFolder, "GameData.db.*.bad"));
+        Assert.True(driver.Menu.notice!.ActiveSelf);
+        Assert.Equal(string.Format(SaveResetNotice.Text, Path.GetFileName(kept)), driver.Menu.noticeText!.Text);
+        Assert.Equal("0.00", driver.Menu.cashText!.Text);
+        fx.Host.Step(MainMenu.NoticeSeconds + 0.1f);
+        Assert.False(driver.Menu.notice.ActiveSelf);
     }
 
     [Fact]

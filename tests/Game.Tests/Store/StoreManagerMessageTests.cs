@@ -25,6 +25,17 @@ public sealed class StoreManagerMessageTests : IDisposable
     }
 
     [Fact]
+    public void A_damaged_racks_file_found_while_the_store_loads_is_told_about_on_the_banner()
+    {
+        scene.Restart(() => File.WriteAllBytes(Path.Combine(scene.Fixture.DataFolder, Rack.SaveFileName + SaveStore.FileExtension), [1, 2, 3, 4]));
+        scene.Host.Step(0.5f);
+
+        var kept = Assert.Single(Directory.GetFiles(scene.Fixture.DataFolder, Rack.SaveFileName + ".db.*.bad"));
+        Assert.True(Hub.warningMessageBG.ActiveSelf);
+        Assert.Equal(string.Format(SaveResetNotice.Text, Path.GetFileName(kept)), WarningText.Text);
+    }
+
+    [Fact]
     public void A_message_goes_two_seconds_after_it_is_shown()
     {
         Hub.ShowMessageToUser("Box is empty");

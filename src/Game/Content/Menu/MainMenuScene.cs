@@ -37,6 +37,17 @@ public static class MainMenuScene
         menu.Loadingscreen = LoadingPanel(canvas, menu);
         menu.ad_loading = LoadingOverlay.Build(canvas, "ad_loading", "Please wait...");
         BindMain(main, menu, howTo);
+        Notice(canvas, menu);
+    }
+
+    /// <summary>The note along the bottom, over everything else, hidden until the menu has something to tell.</summary>
+    private static void Notice(Transform canvas, MainMenu menu)
+    {
+        var face = MenuUi.Card(canvas, "Notice", new Vector2(0.5f, 1f), new Vector2(0, -36), new Vector2(1180, 120), MenuUi.Ink with { A = 0.95f }, 24f);
+        face.GetComponent<Image>()!.RaycastTarget = false;
+        menu.noticeText = MenuUi.Label(face.Transform, "Notice Text", "", 34f, MenuUi.Cream);
+        menu.notice = face.Transform.Parent!.GameObject;
+        menu.notice.SetActive(false);
     }
 
     private static void Backdrop(Transform canvas)
