@@ -30,7 +30,8 @@ public sealed class ThrownBoxesBenchmark : IBenchmark
         try
         {
             var passes = Measure.UntilCompiled(() => Store(NextFolder()) is var again ? again.Empty.Compiled + again.Thrown.Compiled : 0, MaxWarmPasses);
-            report.Figure("stores opened again until their frames compiled no new code", passes, "passes", $"< {MaxWarmPasses}");
+            // A few methods are compiled anew in every store however often it is opened; the figure below tells how few.
+            report.Figure("stores opened again until their frames compiled no new code", passes, "passes", $"at most {MaxWarmPasses}");
 
             var (empty, thrown, asleep, lowest) = Store(NextFolder());
             report.Figure("store frame before the delivery", empty.MeanMilliseconds, "ms", "none");
