@@ -10,6 +10,9 @@ public sealed class FallingWalker : Component
     private float verticalVelocity;
     private float heading;
 
+    /// <summary>Walking speed; 0 stands still, pressed to the floor by the fall speed alone.</summary>
+    public float Speed { get; set; } = 5f;
+
     protected internal override void Start() => mover = GetComponent<CharacterController>()!;
 
     protected internal override void Update()
@@ -17,7 +20,7 @@ public sealed class FallingWalker : Component
         var dt = Time.DeltaTime;
         heading += 0.5f * dt;
         verticalVelocity -= 20f * dt;
-        var walk = new Vector3(MathF.Cos(heading), 0f, MathF.Sin(heading)) * 5f;
+        var walk = new Vector3(MathF.Cos(heading), 0f, MathF.Sin(heading)) * Speed;
         mover.Move((walk + new Vector3(0f, verticalVelocity, 0f)) * dt);
     }
 }

@@ -178,6 +178,7 @@ public sealed class CharacterController : Collider
         var skin = MathF.Max(SkinWidth, 1e-3f);
         var area = SweptBounds(shape, motion).Expanded(skin);
         var hit = false;
+        Collider? blocker = null;
         foreach (var obstacle in system.Obstacles(area, Transform))
         {
             if (obstacle == this) continue;
@@ -197,6 +198,7 @@ public sealed class CharacterController : Collider
                         fraction = t;
                         normal = n;
                         hit = true;
+                        blocker = obstacle;
                     }
                     break;
                 }
@@ -204,6 +206,8 @@ public sealed class CharacterController : Collider
                 if (t >= fraction) break;
             }
         }
+        // Running into a sleeping body wakes it, as a moving body does.
+        if (blocker?.Body is { IsSleeping: true } sleeper) sleeper.WakeUp();
         return hit;
     }
 

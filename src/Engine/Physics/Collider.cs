@@ -60,6 +60,9 @@ public abstract class Collider : Component
     internal bool AwaitsTriggerTest;
     internal int StillTicks;
 
+    /// <summary>The registered body on this collider's object, whose shape or part it is.</summary>
+    internal Rigidbody? Body;
+
     /// <summary>Size or placement changed: the physics system refreshes its cached bounds at its next sync.</summary>
     protected void ShapeChanged()
     {

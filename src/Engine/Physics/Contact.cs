@@ -9,6 +9,8 @@ internal struct Contact
     public Collider Other;
     public float Friction;
     public float Bounciness;
+    /// <summary>The other side is scenery or a kinematic body: nothing the contact does moves it.</summary>
+    public bool Scenery;
 
     // Solver state for the current step.
     public Vector3 Tangent1;

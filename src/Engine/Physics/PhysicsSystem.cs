@@ -7,7 +7,8 @@ namespace CornerGrocer.Engine;
 /// <remarks>
 /// Colliders that stand still live in a tree; a collider that moves leaves it for a short list of movers
 /// (searched one by one) and returns once it has stood still for <see cref="SettleTicks"/> physics frames.
-/// Bodies and character movers always stay movers. Arrivals and settled colliders wait in a list until the
+/// Character movers and the colliders of awake bodies always stay movers; those of a sleeping body go into the
+/// tree at the end of the frame it falls asleep in. Arrivals and settled colliders wait in a list until the
 /// next sync puts them in, one by one, or all at once with a fresh top-down build when they outnumber the tree.
 /// </remarks>
 public sealed partial class PhysicsSystem : HostSystem
@@ -50,11 +51,14 @@ public sealed partial class PhysicsSystem : HostSystem
         collider.Id = nextId++;
         collider.Slot = colliders.Count;
         collider.RegisteredTick = tick;
+        collider.Body = collider.GameObject.GetComponent<Rigidbody>() is { } body && body.System == this ? body : null;
         colliders.Add(collider);
         Refresh(collider);
         collider.StillTicks = 0;
         if (IsMover(collider)) movers.Add(collider);
         else JoinTree(collider);
+        // Shown or made where a body lies asleep: the body gets out of its way.
+        WakeBodiesNear(collider.CachedBounds, collider);
         rescan = true;
         collider.AwaitsTriggerTest = true;
         arrivals.Add(collider);
@@ -72,23 +76,34 @@ public sealed partial class PhysicsSystem : HostSystem
         else movers.Remove(collider);
         collider.System = null;
         collider.Slot = -1;
+        collider.Body = null;
         rescan = true;
     }
 
     internal void Register(Rigidbody body)
     {
         if (!bodies.Contains(body)) bodies.Add(body);
+        var components = body.GameObject.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Collider collider && collider.System == this) collider.Body = body;
         RefreshMovers(body.GameObject);
     }
 
     internal void Unregister(Rigidbody body)
     {
         bodies.Remove(body);
-        RefreshMovers(body.GameObject);
+        if (body.SleeperSlot >= 0) RemoveSleeper(body);
+        var components = body.GameObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Collider collider || collider.Body != body) continue;
+            // Plain scenery from now on, moving or not: it waits to stand still before it goes into the tree.
+            collider.Body = null;
+            collider.StillTicks = 0;
+        }
     }
 
-    private static bool IsMover(Collider collider) =>
-        collider is CharacterController || collider.GameObject.GetComponent<Rigidbody>() is { IsEnabledNow: true };
+    private static bool IsMover(Collider collider) => collider is CharacterController || collider.Body is { IsSleeping: false };
 
     /// <summary>A body arrived on or left <paramref name="obj"/>: its colliders change between the tree and the movers.</summary>
     private void RefreshMovers(GameObject obj)
@@ -143,8 +158,15 @@ public sealed partial class PhysicsSystem : HostSystem
                 if (collider.CachedTransformVersion == collider.Transform.Version && collider.CachedShapeVersion == collider.ShapeVersion) continue;
                 var before = collider.CachedBounds;
                 Refresh(collider);
-                WakeBodiesNear(before);
                 collider.StillTicks = 0;
+                if (sleepers.Count > 0 && !MovedByItsBody(collider))
+                {
+                    // Put somewhere by its transform (picked up, parented, placed) or resized: its body is awake again,
+                    // and so is whatever lay on it or against it, or lies where it has come to.
+                    if (collider.Body is { IsSleeping: true } own) own.WakeUp();
+                    WakeBodiesNear(before, collider);
+                    WakeBodiesNear(collider.CachedBounds, collider);
+                }
                 if (!collider.InTree) continue;
                 LeaveTree(collider);
                 // Placed or sized before physics has run since it arrived: still being set up, not moving.
@@ -166,13 +188,23 @@ public sealed partial class PhysicsSystem : HostSystem
         collider.CachedShapeVersion = collider.ShapeVersion;
     }
 
-    /// <summary>Movers that stood still long enough go back into the tree.</summary>
+    /// <summary>Movers that stood still long enough, and those of bodies fallen asleep, go back into the tree.</summary>
     private void Settle()
     {
         var settled = false;
         foreach (var collider in movers)
         {
-            if (collider.StillTicks++ < SettleTicks || IsMover(collider)) continue;
+            if (IsMover(collider)) continue;
+            if (collider.Body is null)
+            {
+                if (collider.StillTicks++ < SettleTicks) continue;
+            }
+            else
+            {
+                // Asleep within the frame, perhaps just where it came to a trigger volume: the still volumes look at it once more.
+                collider.AwaitsTriggerTest = true;
+                arrivals.Add(collider);
+            }
             JoinTree(collider);
             settled = true;
         }
@@ -212,13 +244,6 @@ public sealed partial class PhysicsSystem : HostSystem
                 if (collider.InTree && collider.System == this && collider.TreeNode < 0) tree.Insert(collider);
         }
         awaitingTree.Clear();
-    }
-
-    private void WakeBodiesNear(Bounds area)
-    {
-        var around = area.Expanded(0.05f);
-        foreach (var body in bodies)
-            if (body.IsSleeping && body.BodyCollider is { } own && own.CachedBounds.Intersects(around)) body.WakeUp();
     }
 
     public override void OnSceneLoaded(string sceneName)

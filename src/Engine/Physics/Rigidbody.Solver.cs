@@ -12,14 +12,22 @@ public sealed partial class Rigidbody
 
     private static readonly Vector3[] BoxPoints = CreateBoxPoints();
 
+    /// <summary>Met something in the step just run.</summary>
+    private bool touched;
+
     /// <summary>One fixed step: forces, then the step cut finer while fast so the body cannot pass through thin walls.</summary>
     internal void Step(float dt)
     {
         // A body destroyed this frame lets go at once: its object is being picked up or put away.
         if (isKinematic || system is null || IsDestroying) return;
-        if (hasWrittenPose && (Transform.Position != writtenPosition || Transform.Rotation != writtenRotation)) WakeUp();
+        if (hasWrittenPose && !AtOwnPose) WakeUp();
         if (IsSleeping) return;
 
+        // Judged before gravity adds its step, so a body resting on another does not keep waking it.
+        var moving = velocity.LengthSquared() > SleepLinearSpeed * SleepLinearSpeed
+            || angularVelocity.LengthSquared() > SleepAngularSpeed * SleepAngularSpeed
+            || pendingForce != Vector3.Zero || pendingTorque != Vector3.Zero;
+        touched = false;
         RefreshInertia();
         var gravity = UseGravity ? system.Gravity : Vector3.Zero;
         velocity += (gravity + pendingForce / mass) * dt;
@@ -31,7 +39,7 @@ public sealed partial class Rigidbody
         var travel = velocity.Length() * dt;
         var substeps = collider is null ? 1 : Math.Clamp((int)MathF.Ceiling(travel / MaxTravel(collider)), 1, MaxSubsteps);
         var h = dt / substeps;
-        for (var i = 0; i < substeps; i++) Substep(collider, h);
+        for (var i = 0; i < substeps; i++) Substep(collider, h, moving);
 
         writtenPosition = Transform.Position;
         writtenRotation = Transform.Rotation;
@@ -40,16 +48,18 @@ public sealed partial class Rigidbody
         UpdateSleep(dt);
     }
 
-    private void Substep(Collider? collider, float h)
+    private void Substep(Collider? collider, float h, bool moving)
     {
         RefreshInertia();
         var contacts = system!.Contacts;
         contacts.Clear();
-        if (collider is not null) FindContacts(collider, contacts, h);
+        if (collider is not null) FindContacts(collider, contacts, h, moving);
         var position = Transform.Position;
         if (contacts.Count > 0)
         {
+            touched = true;
             var span = CollectionsMarshal.AsSpan(contacts);
+            SceneryLast(span);
             PrepareContacts(span, position);
             for (var i = 0; i < SolverIterations; i++) SolveContacts(span, position);
             position += PushOut(span);
@@ -71,7 +81,7 @@ public sealed partial class Rigidbody
         return Math.Clamp(smallest * 0.5f, 0.01f, 0.04f);
     }
 
-    private void FindContacts(Collider own, List<Contact> contacts, float h)
+    private void FindContacts(Collider own, List<Contact> contacts, float h, bool moving)
     {
         var shape = own.Shape;
         var area = own.Bounds.Expanded(0.02f);
@@ -83,36 +93,40 @@ public sealed partial class Rigidbody
             var first = contacts.Count;
             if (shape.Kind == ShapeKind.Box) BoxContacts(shape, otherShape, other, contacts, h);
             else CapsuleContacts(shape, otherShape, other, contacts, h);
+            if (contacts.Count == first) continue;
+            var carrier = system.CarrierOf(other);
+            if (carrier is { IsKinematic: false } && other.Body is null)
+            {
+                // Goods packed in another box are inside it: that box's own collider is what this body meets.
+                contacts.RemoveRange(first, contacts.Count - first);
+                continue;
+            }
+            // Running into a sleeper, or moving off one lying on this body, wakes it.
+            if (moving && carrier is { IsSleeping: true }) carrier.WakeUp();
+            var scenery = other is not CharacterController && carrier is null or { IsKinematic: true };
             var span = CollectionsMarshal.AsSpan(contacts);
             for (var i = first; i < span.Length; i++)
             {
                 span[i].Friction = friction;
                 span[i].Bounciness = bounciness;
+                span[i].Scenery = scenery;
             }
         }
     }
 
     private void BoxContacts(in WorldShape box, in WorldShape other, Collider otherCollider, List<Contact> contacts, float h)
     {
-        // The body's corners and edge middles inside the other solid.
+        if (other.Kind == ShapeKind.Box)
+        {
+            BoxBoxContacts(box, other, otherCollider, contacts);
+            return;
+        }
+        // The body's corners and edge middles inside the capsule.
         foreach (var local in BoxPoints)
         {
             var point = box.ToWorld(local * box.HalfExtents);
-            var inside = other.Kind == ShapeKind.Box
-                ? ShapeQueries.PointInBox(other, point, out var normal, out var depth, PointVelocity(point - Transform.Position) * h)
-                : ShapeQueries.PointInCapsule(other, point, out normal, out depth);
-            if (inside) contacts.Add(new Contact { Point = point, Normal = normal, Depth = depth, Other = otherCollider });
-        }
-        if (other.Kind == ShapeKind.Box)
-        {
-            // The other box's corners inside the body, pushed out through the body's nearest face.
-            for (var i = 0; i < 8; i++)
-            {
-                var point = other.ToWorld(BoxPoints[i] * other.HalfExtents);
-                if (ShapeQueries.PointInBox(box, point, out var normal, out var depth, -PointVelocity(point - Transform.Position) * h))
-                    contacts.Add(new Contact { Point = point, Normal = -normal, Depth = depth, Other = otherCollider });
-            }
-            return;
+            if (ShapeQueries.PointInCapsule(other, point, out var normal, out var depth))
+                contacts.Add(new Contact { Point = point, Normal = normal, Depth = depth, Other = otherCollider });
         }
         var distance = ShapeQueries.DistanceSegmentBox(other.A, other.B, box, out var onAxis, out var onBox);
         if (distance >= other.Radius) return;
@@ -120,6 +134,30 @@ public sealed partial class Rigidbody
             contacts.Add(new Contact { Point = onBox, Normal = (onBox - onAxis) / distance, Depth = other.Radius - distance, Other = otherCollider });
         else if (ShapeQueries.PointInBox(box, onAxis, out var faceNormal, out var faceDepth, -PointVelocity(onAxis - Transform.Position) * h))
             contacts.Add(new Contact { Point = onAxis, Normal = -faceNormal, Depth = faceDepth + other.Radius, Other = otherCollider });
+    }
+
+    /// <summary>
+    /// The body's corners and edge middles inside the other box, and the other box's corners inside the body, all
+    /// pushed out along the one face axis of the pair that the two overlap least on. Judged point by point, a corner
+    /// lying on a face of the other box, as between two boxes of one size stacked square, would push sideways out of
+    /// the side it touches, and the box on top would tip off.
+    /// </summary>
+    private static void BoxBoxContacts(in WorldShape box, in WorldShape other, Collider otherCollider, List<Contact> contacts)
+    {
+        if (!ShapeQueries.LeastOverlapAxis(box, other, out var normal)) return;
+        // Each point's depth is how far the body must move along the normal for the point to be out of the box it is in.
+        foreach (var local in BoxPoints)
+        {
+            var point = box.ToWorld(local * box.HalfExtents);
+            if (ShapeQueries.PointInBox(other, point, out _, out _))
+                contacts.Add(new Contact { Point = point, Normal = normal, Depth = ShapeQueries.ExitDistance(other, point, normal), Other = otherCollider });
+        }
+        for (var i = 0; i < 8; i++)
+        {
+            var point = other.ToWorld(BoxPoints[i] * other.HalfExtents);
+            if (ShapeQueries.PointInBox(box, point, out _, out _))
+                contacts.Add(new Contact { Point = point, Normal = normal, Depth = ShapeQueries.ExitDistance(box, point, -normal), Other = otherCollider });
+        }
     }
 
     private void CapsuleContacts(in WorldShape capsule, in WorldShape other, Collider otherCollider, List<Contact> contacts, float h)
@@ -185,6 +223,21 @@ public sealed partial class Rigidbody
         }
     }
 
+    /// <summary>
+    /// Puts the contacts with scenery after those with bodies and movers: solved last, the scenery has the last word,
+    /// so a box in a pile is never pushed down through the floor by the boxes on top of it.
+    /// </summary>
+    private static void SceneryLast(Span<Contact> contacts)
+    {
+        var next = 0;
+        for (var i = 0; i < contacts.Length; i++)
+        {
+            if (contacts[i].Scenery) continue;
+            (contacts[next], contacts[i]) = (contacts[i], contacts[next]);
+            next++;
+        }
+    }
+
     /// <summary>The shift that takes the body out of what it sank into, short of a small slop that keeps contacts alive.</summary>
     private static Vector3 PushOut(Span<Contact> contacts)
     {
@@ -240,12 +293,27 @@ public sealed partial class Rigidbody
         return new Vector3(shape.Radius, half + shape.Radius, shape.Radius);
     }
 
+    /// <summary>
+    /// Counts the time the body has lain still; touching nothing, a body that gravity pulls is falling, however slowly,
+    /// and never sleeps, so the top of a throw does not freeze in the air.
+    /// </summary>
     private void UpdateSleep(float dt)
     {
-        if (velocity.Length() > SleepLinearSpeed || angularVelocity.Length() > SleepAngularSpeed)
+        var held = touched || !UseGravity || system!.Gravity == Vector3.Zero;
+        if (!held || velocity.LengthSquared() > SleepLinearSpeed * SleepLinearSpeed
+            || angularVelocity.LengthSquared() > SleepAngularSpeed * SleepAngularSpeed)
         {
             stillSeconds = 0f;
             return;
+        }
+        var position = Transform.Position;
+        var rotation = Transform.Rotation;
+        if (stillSeconds == 0f || Vector3.DistanceSquared(position, stillPosition) > SleepReach * SleepReach
+            || MathF.Abs(Quaternion.Dot(rotation, stillRotation)) < SleepTurnCosine)
+        {
+            stillPosition = position;
+            stillRotation = rotation;
+            stillSeconds = 0f;
         }
         stillSeconds += dt;
         if (stillSeconds >= SleepDelaySeconds) Sleep();

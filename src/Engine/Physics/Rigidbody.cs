@@ -9,20 +9,36 @@ namespace CornerGrocer.Engine;
 /// <remarks>
 /// Bodies collide with scenery, kinematic bodies, character movers and other bodies alike, but push only
 /// themselves: a body landing on another rests on it without moving it.
+/// Colliders below a body's object move with it; other bodies meet only the body's own shape, so goods packed in
+/// a box are not obstacles of their own.
+/// A body that lies on something and has kept to one pose for half a second of game time sleeps: it is not
+/// stepped, and its colliders stand in the broad phase's tree like scenery, still hit by rays, seen by trigger
+/// volumes and met by other bodies. It wakes when pushed or given a speed, when its transform is set (picked up,
+/// parented, placed), when it turns kinematic or its gravity is switched, when a moving body or a character mover
+/// runs into it, and when something it lies against moves, goes away or comes to where it lies.
 /// </remarks>
 public sealed partial class Rigidbody : Component
 {
+    // A body falls asleep once it has kept within a small reach of one pose for the delay, and is slow too. The reach,
+    // not the speed, is what tells a box sliding slowly down a slope (it leaves the reach within the delay however
+    // slowly it picked up speed, unless friction all but holds it) from one settling in a pile, which trembles in place.
     private const float SleepLinearSpeed = 0.05f;
-    private const float SleepAngularSpeed = 0.08f;
+    private const float SleepAngularSpeed = 0.1f;
+    private const float SleepReach = 0.002f;
+    // The cosine of half of 0.01 radians of turn.
+    private const float SleepTurnCosine = 0.9999875f;
     private const float SleepDelaySeconds = 0.5f;
 
     private float mass = 1f;
     private bool isKinematic;
+    private bool useGravity = true;
     private Vector3 velocity;
     private Vector3 angularVelocity;
     private Vector3 pendingForce;
     private Vector3 pendingTorque;
     private float stillSeconds;
+    private Vector3 stillPosition;
+    private Quaternion stillRotation;
     private Vector3 writtenPosition;
     private Quaternion writtenRotation;
     private bool hasWrittenPose;
@@ -40,7 +56,16 @@ public sealed partial class Rigidbody : Component
     /// <summary>Slowing of the turning, per second.</summary>
     public float AngularDrag { get; set; } = 0.05f;
 
-    public bool UseGravity { get; set; } = true;
+    public bool UseGravity
+    {
+        get => useGravity;
+        set
+        {
+            if (useGravity == value) return;
+            useGravity = value;
+            WakeUp();
+        }
+    }
 
     public bool IsKinematic
     {
@@ -112,16 +137,22 @@ public sealed partial class Rigidbody : Component
         WakeUp();
     }
 
+    /// <summary>Ends the body's sleep, or, awake, starts its wait for sleep over.</summary>
     public void WakeUp()
     {
-        IsSleeping = false;
         stillSeconds = 0f;
+        if (!IsSleeping) return;
+        IsSleeping = false;
+        system?.BodyWoke(this);
     }
 
+    /// <summary>Stops the body where it is until something wakes it.</summary>
     public void Sleep()
     {
-        IsSleeping = true;
         velocity = angularVelocity = Vector3.Zero;
+        if (IsSleeping) return;
+        IsSleeping = true;
+        system?.BodySlept(this);
     }
 
     /// <summary>Puts the body at a pose at once, as a teleport: its velocity is kept.</summary>
@@ -143,6 +174,9 @@ public sealed partial class Rigidbody : Component
         if (GameHost.Current is not { } host) return;
         system = host.GetSystem<PhysicsSystem>();
         hasWrittenPose = false;
+        // Shown or enabled again, a body starts awake wherever it has been put meanwhile.
+        IsSleeping = false;
+        stillSeconds = 0f;
         system.Register(this);
     }
 
@@ -152,6 +186,16 @@ public sealed partial class Rigidbody : Component
         system = null;
         base.OnEngineDisable();
     }
+
+    internal PhysicsSystem? System => system;
+
+    /// <summary>Stands where its own last step put it: nothing else has moved it since.</summary>
+    internal bool AtOwnPose => !isKinematic && hasWrittenPose && Transform.Position == writtenPosition && Transform.Rotation == writtenRotation;
+
+    // Where the body lies asleep, kept by the physics system while it sleeps.
+    internal int SleeperSlot = -1;
+    internal Bounds SleepBounds;
+    internal bool HasSleepBounds;
 
     /// <summary>The frame's pushes have been spent over its steps.</summary>
     internal void EndFrame()

@@ -145,6 +145,51 @@ internal static class ShapeQueries
         return true;
     }
 
+    /// <summary>
+    /// Of the six face axes of two boxes, the one they overlap least on, pointing from <paramref name="other"/> towards
+    /// <paramref name="box"/>: the shortest way out of the overlap. False when one of them separates the boxes.
+    /// </summary>
+    public static bool LeastOverlapAxis(in WorldShape box, in WorldShape other, out Vector3 normal)
+    {
+        normal = Vector3.UnitY;
+        var between = box.Center - other.Center;
+        var least = float.PositiveInfinity;
+        for (var i = 0; i < 6; i++)
+        {
+            var local = Axis(i % 3);
+            var axis = i < 3 ? box.DirectionToWorld(local) : other.DirectionToWorld(local);
+            var offset = Vector3.Dot(between, axis);
+            var overlap = Reach(box, axis) + Reach(other, axis) - MathF.Abs(offset);
+            if (overlap < 0f) return false;
+            if (overlap >= least) continue;
+            least = overlap;
+            normal = offset < 0f ? -axis : axis;
+        }
+        return true;
+    }
+
+    /// <summary>How far a point inside a box goes along <paramref name="direction"/> (a unit vector) before it is out of it.</summary>
+    public static float ExitDistance(in WorldShape box, Vector3 point, Vector3 direction)
+    {
+        var p = box.ToLocal(point);
+        var d = Vector3.Transform(direction, Quaternion.Conjugate(box.Rotation));
+        var exit = float.PositiveInfinity;
+        for (var i = 0; i < 3; i++)
+        {
+            var di = Component(d, i);
+            if (MathF.Abs(di) < 1e-6f) continue;
+            var hi = Component(box.HalfExtents, i);
+            exit = MathF.Min(exit, ((di > 0f ? hi : -hi) - Component(p, i)) / di);
+        }
+        return MathF.Max(exit, 0f);
+    }
+
+    /// <summary>Half the length of a box's shadow on <paramref name="axis"/> (a unit vector).</summary>
+    private static float Reach(in WorldShape box, Vector3 axis) =>
+        box.HalfExtents.X * MathF.Abs(Vector3.Dot(box.DirectionToWorld(Vector3.UnitX), axis))
+        + box.HalfExtents.Y * MathF.Abs(Vector3.Dot(box.DirectionToWorld(Vector3.UnitY), axis))
+        + box.HalfExtents.Z * MathF.Abs(Vector3.Dot(box.DirectionToWorld(Vector3.UnitZ), axis));
+
     private static bool Separates(Vector3 axis, Vector3 between, Vector3 ha, ReadOnlySpan<Vector3> axesA, Vector3 hb, ReadOnlySpan<Vector3> axesB)
     {
         var ra = ha.X * MathF.Abs(Vector3.Dot(axesA[0], axis)) + ha.Y * MathF.Abs(Vector3.Dot(axesA[1], axis)) + ha.Z * MathF.Abs(Vector3.Dot(axesA[2], axis));

@@ -45,6 +45,7 @@ public sealed class BroadPhaseTests : IDisposable
         "resized with nothing else moving",
         "turned into triggers and back",
         "a body put on and taken off again",
+        "bodies fall asleep among them and some are woken and moved",
     };
 
     [Theory]
@@ -105,6 +106,16 @@ public sealed class BroadPhaseTests : IDisposable
                 world.Host.Frames(2);
                 foreach (var body in carried) EngineObject.Destroy(body);
                 world.Host.Frames(40);
+                break;
+            case "bodies fall asleep among them and some are woken and moved":
+                var floating = boxes.Skip(100).Take(40).Select(b => b.GameObject.AddComponent<Rigidbody>()).ToList();
+                foreach (var body in floating) body.UseGravity = false;
+                world.Host.Frames(60);
+                Assert.True(floating.Count(b => b.IsSleeping) > 30);
+                foreach (var body in floating.Take(15)) body.Velocity = new Vector3(2f, 0f, 1f);
+                world.Host.Frames(10);
+                foreach (var body in floating.Skip(15).Take(10)) body.Transform.Position += new Vector3(0f, 0.5f, 0f);
+                world.Host.Frames(2);
                 break;
         }
 

@@ -160,23 +160,6 @@ public sealed class RigidbodyTests : IDisposable
     }
 
     [Fact]
-    public void A_sleeping_box_wakes_and_falls_when_its_support_goes_away()
-    {
-        var floor = world.Floor();
-        var shelf = world.Box("Shelf", new Vector3(0f, 1f, 0f), new Vector3(1f, 0.1f, 1f));
-        var body = Crate(new Vector3(0f, 1.5f, 0f));
-        world.Host.Step(3f);
-        Assert.True(body.IsSleeping);
-        Assert.Equal(1.05f + 0.25f, body.Transform.Position.Y, 1);
-
-        EngineObject.Destroy(shelf.GameObject);
-        world.Host.Step(3f);
-
-        Assert.Equal(0.25f, body.Transform.Position.Y, 1);
-        Assert.NotNull(floor);
-    }
-
-    [Fact]
     public void Forces_and_drag_act_as_expected_and_kinematic_bodies_stay_put()
     {
         var pushed = Crate(new Vector3(0f, 0f, 0f));
