@@ -11,6 +11,8 @@ internal static class Fixtures
     public const float CabinetDepth = 0.75f;
     public const float GlassCaseDepth = 0.9f;
 
+    private const float ProduceLabelSize = 0.075f;
+
     /// <summary>A wooden stand with two tilted crates of nine places each.</summary>
     public static Shelf VegetableStand(string name, Transform? parent, Vector3 position, float yaw)
     {
@@ -20,7 +22,9 @@ internal static class Fixtures
         Props.Block("Base Trim", t, new Vector3(0f, 0.66f, -0.46f), new Vector3(2.02f, 0.06f, 0.03f), Palette.Trim);
         foreach (var side in new[] { -1f, 1f })
         {
-            var rack = unit.AddRack(new Vector3(side * 0.5f, 0.8f, 0f), 0.92f, 0.9f, 3, 3, 0.3f, -14f);
+            // A tipped crate's rim is seen almost edge on from the aisle, so its count and price stand on the base below it.
+            var rack = unit.AddRack(new Vector3(side * 0.5f, 0.8f, 0f), 0.92f, 0.9f, 3, 3, 0.3f, -14f,
+                new Vector3(side * 0.5f, 0.53f, -0.462f), ProduceLabelSize);
             Props.Block("Crate Bottom", rack, new Vector3(0f, -0.025f, 0f), new Vector3(0.96f, 0.05f, 0.94f), Palette.Crate);
             Props.Block("Crate Front", rack, new Vector3(0f, 0.03f, -0.46f), new Vector3(0.96f, 0.08f, 0.03f), Palette.Crate);
             Props.Block("Crate Back", rack, new Vector3(0f, 0.06f, 0.46f), new Vector3(0.96f, 0.14f, 0.03f), Palette.Crate);
