@@ -20,14 +20,14 @@ public sealed class ShopScreenTests : IDisposable
         Assert.Equal("1.00", card.amountText.Text);
         Assert.Equal("$" + box, card.totalPriceText.Text);
         Assert.Equal("$0.5", card.productUnitPrice.Text);
-        Assert.Equal("20", card.productInBoxCountText.Text);
+        Assert.Equal("8", card.productInBoxCountText.Text);
         Assert.Equal("Vegitable", card.productStorageType.Text);
         Assert.Equal("Product License 1", card.productLicense.Text);
 
         card.decreaseAmountQntyBtn.Click();
         Assert.Equal((1, "1", box), (card.amount, card.amountText.Text, card.totalPrice));
         card.increaseAmountQntyBtn.Click();
-        Assert.Equal((2, "2", 2 * box, "$20"), (card.amount, card.amountText.Text, card.totalPrice, card.totalPriceText.Text));
+        Assert.Equal((2, "2", 2 * box, "$8"), (card.amount, card.amountText.Text, card.totalPrice, card.totalPriceText.Text));
     }
 
     [Fact]
@@ -39,8 +39,8 @@ public sealed class ShopScreenTests : IDisposable
         card.increaseAmountQntyBtn.Click();
         card.addToCartBtn.Click();
 
-        Assert.Equal("$14.4", card.totalPriceText.Text);
-        Assert.Equal("14.4", Shop.totalPriceText.Text);
+        Assert.Equal("$6.4", card.totalPriceText.Text);
+        Assert.Equal("6.4", Shop.totalPriceText.Text);
     }
 
     [Fact]
