@@ -70,8 +70,8 @@ internal static class DeliveryBoxTemplates
             Props.Block("Flap", hinge, new Vector3(-side * w / 4f, Wall / 2f, 0f), new Vector3(w / 2f - 0.004f, Wall, d), Palette.Cardboard);
             Props.Block("Tape", hinge, new Vector3(-side * (w / 2f - 0.02f), Wall + 0.003f, 0f), new Vector3(0.04f, 0.006f, d + 0.01f), Palette.Tape);
         }
-        Props.Label("Type Label", t, new Vector3(0f, h / 2f, -d / 2f - 0.005f), type.ToString(), 0.07f, Palette.Dark, 180f);
-        Props.Label("Type Label Back", t, new Vector3(0f, h / 2f, d / 2f + 0.005f), type.ToString(), 0.07f, Palette.Dark, 0f);
+        Props.Label("Type Label", t, new Vector3(0f, h / 2f, -d / 2f - 0.005f), type.DisplayName(), 0.07f, Palette.Dark, 180f);
+        Props.Label("Type Label Back", t, new Vector3(0f, h / 2f, d / 2f + 0.005f), type.DisplayName(), 0.07f, Palette.Dark, 0f);
         var places = ProductPositions(t, Across, Deep, w - 2f * (Wall + Margin), d - 2f * (Wall + Margin), Wall + 0.002f);
         box.AddComponent<Animator>().Controller = lid;
         Fill(box, places, type, cardBox: true);
