@@ -1,6 +1,6 @@
 namespace CornerGrocer.Game.Catalogue;
 
-/// <summary>The kind of fixture a product is stocked on, and the kind of each rack and delivery box. Its name is shown to the player.</summary>
+/// <summary>The kind of fixture a product is stocked on, and the kind of each rack and delivery box. The player reads it by its display name (<see cref="StorageTypeNames"/>).</summary>
 public enum StorageType
 {
     Vegitable = 0,

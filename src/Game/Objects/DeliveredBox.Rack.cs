@@ -1,3 +1,4 @@
+using CornerGrocer.Game.Catalogue;
 using CornerGrocer.Game.Store;
 
 namespace CornerGrocer.Game.Objects;
@@ -36,7 +37,7 @@ public sealed partial class DeliveredBox
         }
         var wanted = productsToDeliver[0].storageType;
         if (rack.storageType == wanted) return true;
-        Warn($"This Product cannot be placed here Use {wanted} type.");
+        Warn($"This Product cannot be placed here Use {wanted.DisplayName()} type.");
         return false;
     }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using CornerGrocer.Game.Catalogue;
 using CornerGrocer.Game.Store;
 
 namespace CornerGrocer.Game.Objects;
@@ -34,6 +35,6 @@ public sealed class DevelopmentDeliveries : Component
         chosenProduct = product;
         var record = hub.productsInventory.GetProductAtIndex(product);
         hub.ShowMessageToUser(string.Format(CultureInfo.InvariantCulture, "Delivery: {0} ({1}), {2} delivers", record?.productName,
-            record?.storageType, DeliverKey));
+            record?.storageType.DisplayName(), DeliverKey));
     }
 }

@@ -113,8 +113,8 @@ public sealed class DeliveredBoxTests : IDisposable
     }
 
     [Theory]
-    [InlineData(FrozenPizza, "Freezer")]
-    [InlineData(Apple, "Vegitable")]
+    [InlineData(FrozenPizza, "Frozen")]
+    [InlineData(Apple, "Fresh Produce")]
     public void The_storage_type_check_names_the_type_the_products_need(int product, string type)
     {
         var box = Deliver(product);

@@ -39,10 +39,10 @@ public sealed class CartTests : IDisposable
         Cart.ShowCheckoutPanel();
 
         Assert.True(Cart.checkoutPanel.ActiveSelf);
-        Assert.Equal([("Apple", "3", "30"), ("Tomato", "1", "14.4")],
+        Assert.Equal([("Apple", "3", "12"), ("Tomato", "1", "4.8")],
             store.Rows.Select(r => (r.productName.Text, r.quantityText.Text, r.priceText.Text)));
         Assert.Equal([0, 1], store.Rows.Select(r => r.cartIndex));
-        Assert.Equal("44.4", Cart.CheckOutPanelsTotalPriceText.Text);
+        Assert.Equal("16.8", Cart.CheckOutPanelsTotalPriceText.Text);
     }
 
     [Fact]
@@ -55,10 +55,10 @@ public sealed class CartTests : IDisposable
         store.Rows.First().increaseQuantityBtn.Click();
 
         Assert.Equal(2, Cart.cartList[0].quantity);
-        Assert.Equal(("2", "20"), (store.Rows.First().quantityText.Text, store.Rows.First().priceText.Text));
+        Assert.Equal(("2", "8"), (store.Rows.First().quantityText.Text, store.Rows.First().priceText.Text));
         Assert.Equal(3, Shop.grandTotalCartCountAtCart);
-        Assert.Equal("34.4", Cart.CheckOutPanelsTotalPriceText.Text);
-        Assert.Equal("34.4", Shop.totalPriceText.Text);
+        Assert.Equal("12.8", Cart.CheckOutPanelsTotalPriceText.Text);
+        Assert.Equal("12.8", Shop.totalPriceText.Text);
     }
 
     [Fact]
@@ -97,13 +97,13 @@ public sealed class CartTests : IDisposable
     [Fact]
     public void Without_the_cash_for_the_cart_nothing_is_paid()
     {
-        PlayerData.PlayerCash = 9.99f;
+        PlayerData.PlayerCash = 3.99f;
         store.Add("Apple", 1);
 
         Shop.CheckoutCart();
 
         Assert.Equal(CartManager.NotEnoughCashWarning, store.WarningText.Text);
-        Assert.Equal(9.99f, PlayerData.PlayerCash);
+        Assert.Equal(3.99f, PlayerData.PlayerCash);
         Assert.False(Cart.CheckOutInProgress);
         Assert.True(store.Hub.shopUiManagerObject.ActiveSelf);
     }

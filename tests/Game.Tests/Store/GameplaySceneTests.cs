@@ -1,6 +1,7 @@
 using System.Reflection;
 using CornerGrocer.Game.Catalogue;
 using CornerGrocer.Game.Content.Gameplay;
+using CornerGrocer.Game.Objects;
 using CornerGrocer.Game.Store;
 
 namespace CornerGrocer.Game.Tests.Store;
@@ -131,6 +132,17 @@ public sealed class GameplaySceneTests : IDisposable
         Assert.All(boxes, box => Assert.Equal(SceneTags.BoxPick, box.Tag));
         Assert.All(boxes, box => Assert.NotEmpty(box.Transform.Find(GameplayLayout.ProductPositionsName)!.Children));
         Assert.Equal(SceneTags.Player, scene.Hub.player.Tag);
+    }
+
+    [Fact]
+    public void Every_product_is_sold_by_as_many_as_the_box_of_its_storage_type_holds()
+    {
+        var wrong = scene.Hub.productsInventory.products
+            .Select(p => (p.productName, p.unitBoxCount,
+                Holds: scene.Hub.deliveryBoxesPrefabs[(int)p.storageType].GetComponent<DeliveredBox>()!.positionsForProducts.Count))
+            .Where(p => p.unitBoxCount != p.Holds)
+            .Select(p => $"{p.productName}: sold {p.unitBoxCount} to a box that holds {p.Holds}");
+        Assert.Empty(wrong);
     }
 
     [Fact]

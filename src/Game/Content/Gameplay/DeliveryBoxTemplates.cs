@@ -6,13 +6,20 @@ namespace CornerGrocer.Game.Content.Gameplay;
 /// <summary>
 /// The templates delivered goods arrive in, one for each storage type: an open wooden crate for vegetables,
 /// a taped card box with two hinged flaps for everything else, and the gift box. Each has its product places
-/// inside, in filling order.
+/// inside, in filling order. A delivery fills every place, so the number of places of a storage type's box is
+/// what the shop sells as one box: every product's box count in the catalogue is <see cref="Across"/> × <see cref="Deep"/>.
 /// </summary>
 internal static class DeliveryBoxTemplates
 {
     private const float Wall = 0.012f;
+    private const float CrateSlat = 0.02f;
     private const float LidSeconds = 0.35f;
     private const float FlapOpenAngle = 115f;
+    private const int Across = 4;
+    private const int Deep = 2;
+
+    // Room left between the outermost goods and the walls.
+    private const float Margin = 0.005f;
 
     private static readonly Vector3 BoxSize = new(0.62f, 0.36f, 0.44f);
 
@@ -63,9 +70,9 @@ internal static class DeliveryBoxTemplates
             Props.Block("Flap", hinge, new Vector3(-side * w / 4f, Wall / 2f, 0f), new Vector3(w / 2f - 0.004f, Wall, d), Palette.Cardboard);
             Props.Block("Tape", hinge, new Vector3(-side * (w / 2f - 0.02f), Wall + 0.003f, 0f), new Vector3(0.04f, 0.006f, d + 0.01f), Palette.Tape);
         }
-        Props.Label("Type Label", t, new Vector3(0f, h / 2f, -d / 2f - 0.005f), type.ToString(), 0.07f, Palette.Dark, 180f);
-        Props.Label("Type Label Back", t, new Vector3(0f, h / 2f, d / 2f + 0.005f), type.ToString(), 0.07f, Palette.Dark, 0f);
-        var places = ProductPositions(t, 4, 2, w - 0.1f, d - 0.1f, Wall + 0.002f);
+        Props.Label("Type Label", t, new Vector3(0f, h / 2f, -d / 2f - 0.005f), type.DisplayName(), 0.07f, Palette.Dark, 180f);
+        Props.Label("Type Label Back", t, new Vector3(0f, h / 2f, d / 2f + 0.005f), type.DisplayName(), 0.07f, Palette.Dark, 0f);
+        var places = ProductPositions(t, Across, Deep, w - 2f * (Wall + Margin), d - 2f * (Wall + Margin), Wall + 0.002f);
         box.AddComponent<Animator>().Controller = lid;
         Fill(box, places, type, cardBox: true);
         return box;
@@ -81,11 +88,11 @@ internal static class DeliveryBoxTemplates
             var y = 0.1f + i * 0.16f;
             foreach (var side in new[] { -1f, 1f })
             {
-                Props.Block("Slat", t, new Vector3(0f, y, side * (BoxSize.Z / 2f - 0.01f)), new Vector3(BoxSize.X, 0.08f, 0.02f), Palette.Crate);
-                Props.Block("Slat", t, new Vector3(side * (BoxSize.X / 2f - 0.01f), y, 0f), new Vector3(0.02f, 0.08f, BoxSize.Z), Palette.Crate);
+                Props.Block("Slat", t, new Vector3(0f, y, side * (BoxSize.Z - CrateSlat) / 2f), new Vector3(BoxSize.X, 0.08f, CrateSlat), Palette.Crate);
+                Props.Block("Slat", t, new Vector3(side * (BoxSize.X - CrateSlat) / 2f, y, 0f), new Vector3(CrateSlat, 0.08f, BoxSize.Z), Palette.Crate);
             }
         }
-        var places = ProductPositions(t, 4, 2, BoxSize.X - 0.1f, BoxSize.Z - 0.1f, 0.04f);
+        var places = ProductPositions(t, Across, Deep, BoxSize.X - 2f * (CrateSlat + Margin), BoxSize.Z - 2f * (CrateSlat + Margin), 0.04f);
         Fill(crate, places, StorageType.Vegitable, cardBox: false);
         return crate;
     }
@@ -129,6 +136,10 @@ internal static class DeliveryBoxTemplates
         return box;
     }
 
+    /// <summary>
+    /// A grid of places over the box's floor. Goods are modelled with their long side across; a place is wider
+    /// from front to back than from side to side, so each lies turned a quarter round, long side along the box.
+    /// </summary>
     private static List<GameObject> ProductPositions(Transform box, int columns, int rows, float width, float depth, float floor)
     {
         var positions = Props.Group(GameplayLayout.ProductPositionsName, box, Vector3.Zero).Transform;
@@ -136,7 +147,7 @@ internal static class DeliveryBoxTemplates
         for (var row = 0; row < rows; row++)
             for (var column = 0; column < columns; column++)
                 places.Add(Props.Group($"Product Position {row * columns + column + 1}", positions,
-                    new Vector3(-width / 2f + (column + 0.5f) * width / columns, floor, -depth / 2f + (row + 0.5f) * depth / rows)));
+                    new Vector3(-width / 2f + (column + 0.5f) * width / columns, floor, -depth / 2f + (row + 0.5f) * depth / rows), 90f));
         return places;
     }
 }

@@ -12,6 +12,7 @@ namespace CornerGrocer.Game.Content.Gameplay;
 internal sealed class FixtureUnit
 {
     private const float StandOff = 0.95f;
+    private const float DefaultLabelSize = 0.05f;
 
     private readonly List<Rack> racks = [];
     private readonly List<GameObject> points = [];
@@ -43,10 +44,13 @@ internal sealed class FixtureUnit
 
     /// <summary>
     /// Adds a rack whose surface (<paramref name="width"/> × <paramref name="depth"/>) is centred at
-    /// <paramref name="center"/>, with <paramref name="columns"/> × <paramref name="rows"/> slots and
-    /// <paramref name="clearance"/> of room above it.
+    /// <paramref name="center"/>, tipped towards the aisle by <paramref name="pitch"/>, with
+    /// <paramref name="columns"/> × <paramref name="rows"/> slots and <paramref name="clearance"/> of room above it.
+    /// Its count and price badge stand upright facing the aisle, <paramref name="labelSize"/> high, along a line
+    /// centred at <paramref name="labels"/> in the unit's space; by default on the rack's front edge.
     /// </summary>
-    public Transform AddRack(Vector3 center, float width, float depth, int columns, int rows, float clearance, float pitch = 0f)
+    public Transform AddRack(Vector3 center, float width, float depth, int columns, int rows, float clearance, float pitch = 0f,
+        Vector3? labels = null, float labelSize = DefaultLabelSize)
     {
         var obj = Props.Group($"Rack {racks.Count + 1}", Transform, center);
         obj.Transform.LocalEulerAngles = new Vector3(pitch, 0f, 0f);
@@ -67,10 +71,13 @@ internal sealed class FixtureUnit
         var highlighter = Props.Block("Highlighter", obj.Transform, new Vector3(0f, clearance / 2f, 0f),
             new Vector3(width + 0.04f, clearance, depth + 0.04f), Palette.Highlight);
         highlighter.SetActive(false);
-        var count = Props.Label("Count", obj.Transform, new Vector3(width / 2f - 0.09f, 0.035f, -depth / 2f - 0.012f), "0", 0.055f,
-            Palette.Dark, 180f, Palette.ShelfBoard);
+        // On a tipped rack the front edge tips with it: the line is found in the rack's space, the labels then stand upright.
+        var line = labels ?? center + Vector3.Transform(new Vector3(0f, 0.035f, -depth / 2f - 0.012f), obj.Transform.LocalRotation);
+        var count = Props.Label("Count", obj.Transform, Vector3.Zero, "0", labelSize * 1.1f, Palette.Dark, 0f, Palette.ShelfBoard);
+        Upright(count.GameObject, line + new Vector3(width / 2f - 1.8f * labelSize, 0f, 0f));
 
-        var badge = Badge(obj.Transform, new Vector3(-width / 2f + 0.13f, 0.035f, -depth / 2f - 0.014f));
+        var badge = Badge(obj.Transform, labelSize);
+        Upright(badge.GameObject, line + new Vector3(-width / 2f + 2.6f * labelSize, 0f, -0.002f));
 
         var rack = obj.AddComponent<Rack>();
         rack.positions = slots;
@@ -86,18 +93,24 @@ internal sealed class FixtureUnit
         return obj.Transform;
     }
 
+    /// <summary>Stands <paramref name="label"/> at <paramref name="point"/> of the unit's space, upright and read from the aisle.</summary>
+    private void Upright(GameObject label, Vector3 point) =>
+        label.Transform.SetPositionAndRotation(Transform.TransformPoint(point), Transform.Rotation * Rotations.Euler(0f, 180f, 0f));
+
     /// <summary>
-    /// A price tag on the rack's front edge that the player's ray can hit, with its close-up view a little in
-    /// front of it; hidden until the rack is stocked.
+    /// A price tag, <paramref name="size"/> high, that the player's ray can hit, with its close-up view a little in
+    /// front of it; hidden until the rack is stocked. Its rack stands it in place.
     /// </summary>
-    private static PriceBadge Badge(Transform rack, Vector3 position)
+    private static PriceBadge Badge(Transform rack, float size)
     {
-        var obj = Props.Group("Price Badge", rack, position, 180f);
+        var obj = Props.Group("Price Badge", rack, Vector3.Zero);
         obj.Layer = GameplayLayout.InteractableLayer;
         var collider = obj.AddComponent<BoxCollider>();
-        collider.Size = new Vector3(0.2f, 0.07f, 0.02f);
-        var price = Props.Label("Price", obj.Transform, Vector3.Zero, "", 0.05f, Palette.Dark, 0f, Palette.Ribbon);
+        // As large as the plate behind a price of four figures.
+        collider.Size = new Vector3(4f * size, 1.6f * size, 0.02f);
+        var price = Props.Label("Price", obj.Transform, Vector3.Zero, "", size, Palette.Dark, 0f, Palette.Ribbon);
 
+        // The view keeps to the badge wherever the rack stands it.
         var view = Props.Group("Price Badge View", obj.Transform, new Vector3(0f, 0.14f, 0.6f));
         view.Transform.LookAt(obj.Transform.Position);
         var camera = view.AddComponent<VirtualCamera>();

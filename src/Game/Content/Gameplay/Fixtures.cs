@@ -11,6 +11,8 @@ internal static class Fixtures
     public const float CabinetDepth = 0.75f;
     public const float GlassCaseDepth = 0.9f;
 
+    private const float ProduceLabelSize = 0.075f;
+
     /// <summary>A wooden stand with two tilted crates of nine places each.</summary>
     public static Shelf VegetableStand(string name, Transform? parent, Vector3 position, float yaw)
     {
@@ -20,7 +22,9 @@ internal static class Fixtures
         Props.Block("Base Trim", t, new Vector3(0f, 0.66f, -0.46f), new Vector3(2.02f, 0.06f, 0.03f), Palette.Trim);
         foreach (var side in new[] { -1f, 1f })
         {
-            var rack = unit.AddRack(new Vector3(side * 0.5f, 0.8f, 0f), 0.92f, 0.9f, 3, 3, 0.3f, -14f);
+            // A tipped crate's rim is seen almost edge on from the aisle, so its count and price stand on the base below it.
+            var rack = unit.AddRack(new Vector3(side * 0.5f, 0.8f, 0f), 0.92f, 0.9f, 3, 3, 0.3f, -14f,
+                new Vector3(side * 0.5f, 0.53f, -0.462f), ProduceLabelSize);
             Props.Block("Crate Bottom", rack, new Vector3(0f, -0.025f, 0f), new Vector3(0.96f, 0.05f, 0.94f), Palette.Crate);
             Props.Block("Crate Front", rack, new Vector3(0f, 0.03f, -0.46f), new Vector3(0.96f, 0.08f, 0.03f), Palette.Crate);
             Props.Block("Crate Back", rack, new Vector3(0f, 0.06f, 0.46f), new Vector3(0.96f, 0.14f, 0.03f), Palette.Crate);
@@ -29,7 +33,7 @@ internal static class Fixtures
             Props.Post(t, new Vector3(side * 0.97f, 0.95f, 0.5f), 1.9f);
         }
         Props.Block("Sign Board", t, new Vector3(0f, 1.75f, 0.5f), new Vector3(1.9f, 0.32f, 0.04f), Palette.Trim);
-        Props.Label("Sign", t, new Vector3(0f, 1.75f, 0.47f), "Fresh Produce", 0.17f, Color.White, 180f);
+        Props.Label("Sign", t, new Vector3(0f, 1.75f, 0.47f), StorageType.Vegitable.DisplayName(), 0.17f, Color.White, 180f);
         return unit.Shelf;
     }
 
@@ -49,17 +53,17 @@ internal static class Fixtures
             unit.AddRack(new Vector3(0f, y, -0.02f), 1.88f, 0.44f, 6, 1, 0.38f);
         }
         Props.Block("Header", t, new Vector3(0f, 2.04f, 0f), new Vector3(2f, 0.18f, 0.5f), Palette.ShelfEdge);
-        Props.Label("Header Text", t, new Vector3(0f, 2.04f, -0.26f), "Pantry", 0.13f, Palette.Dark, 180f);
+        Props.Label("Header Text", t, new Vector3(0f, 2.04f, -0.26f), StorageType.Shelf.DisplayName(), 0.13f, Palette.Dark, 180f);
         return unit.Shelf;
     }
 
     /// <summary>An upright fridge behind three glass doors, four shelves of six.</summary>
     public static Shelf Fridge(string name, Transform? parent, Vector3 position, float yaw) =>
-        Cabinet(name, parent, position, yaw, StorageType.Fridge, Palette.FridgeBody, Palette.FridgeInside, "Chilled", 6);
+        Cabinet(name, parent, position, yaw, StorageType.Fridge, Palette.FridgeBody, Palette.FridgeInside, 6);
 
     /// <summary>An upright freezer behind three glass doors, four shelves of five.</summary>
     public static Shelf Freezer(string name, Transform? parent, Vector3 position, float yaw) =>
-        Cabinet(name, parent, position, yaw, StorageType.Freezer, Palette.FreezerBody, Palette.FreezerInside, "Frozen", 5);
+        Cabinet(name, parent, position, yaw, StorageType.Freezer, Palette.FreezerBody, Palette.FreezerInside, 5);
 
     /// <summary>A bakery counter: a wooden base under glass, with a lower tray of twelve places and a glass shelf of six.</summary>
     public static Shelf GlassCase(string name, Transform? parent, Vector3 position, float yaw)
@@ -76,12 +80,12 @@ internal static class Fixtures
         Props.Block("Top Glass", t, new Vector3(0f, 1.36f, 0.08f), new Vector3(2.4f, 0.02f, 0.7f), Palette.Glass);
         foreach (var side in new[] { -1f, 1f })
             Props.Block("End Glass", t, new Vector3(side * 1.19f, 1.08f, 0.05f), new Vector3(0.02f, 0.56f, 0.8f), Palette.Glass);
-        Props.Label("Sign", t, new Vector3(0f, 0.45f, -0.36f), "Bakery", 0.16f, Color.White, 180f);
+        Props.Label("Sign", t, new Vector3(0f, 0.45f, -0.36f), StorageType.Glass.DisplayName(), 0.16f, Color.White, 180f);
         return unit.Shelf;
     }
 
     private static Shelf Cabinet(string name, Transform? parent, Vector3 position, float yaw, StorageType type, Color body,
-        Color inside, string title, int columns)
+        Color inside, int columns)
     {
         var unit = new FixtureUnit(name, parent, position, yaw, type, CabinetDepth);
         var t = unit.Transform;
@@ -93,7 +97,7 @@ internal static class Fixtures
         Props.Solid("Top", t, new Vector3(0f, height - 0.1f, 0f), new Vector3(2f, 0.2f, CabinetDepth), body);
         Props.Solid("Kick Plate", t, new Vector3(0f, 0.09f, 0f), new Vector3(2f, 0.18f, CabinetDepth), Palette.SteelDark);
         Props.Glow("Header Light", t, Shape.Box, new Vector3(0f, height - 0.1f, -0.38f), new Vector3(1.9f, 0.14f, 0.01f), Palette.CoolLight);
-        Props.Label("Header Text", t, new Vector3(0f, height - 0.1f, -0.39f), title, 0.11f, Palette.FreezerBody, 180f);
+        Props.Label("Header Text", t, new Vector3(0f, height - 0.1f, -0.39f), type.DisplayName(), 0.11f, Palette.FreezerBody, 180f);
         foreach (var y in new[] { 0.18f, 0.62f, 1.06f, 1.5f })
         {
             Props.Block("Shelf", t, new Vector3(0f, y - 0.012f, 0f), new Vector3(1.9f, 0.024f, 0.6f), Palette.Steel);

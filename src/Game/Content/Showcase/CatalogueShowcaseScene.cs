@@ -45,7 +45,7 @@ public static class CatalogueShowcaseScene
         for (var row = 0; row < Rows.Length; row++)
         {
             var z = row * RowSpacing;
-            Label($"{Rows[row]} row", Rows[row].ToString(), new Vector3(rowLabelX, 0.12f, z), RowLabelSize);
+            Label($"{Rows[row]} row", Rows[row].DisplayName(), new Vector3(rowLabelX, 0.12f, z), RowLabelSize);
             var column = 0;
             foreach (var record in content.Products.products.Where(p => p.storageType == Rows[row]))
                 ShowProduct(record, new Vector3(X(column++, columns), 0f, z) + PlinthTop, canvas.Transform);
