@@ -36,6 +36,7 @@ public sealed class WarningOverScreensTests
     [InlineData(ShopUiManager.NotEnoughMoneyWarning)]
     [InlineData(CartManager.NotEnoughCashWarning)]
     [InlineData(CartManager.DeliveryInProgressWarning)]
+    [InlineData(CartManager.NotEnoughEnergyWarning)]
     public void The_ordering_screens_own_warnings_show_over_it(string warning)
     {
         using var store = new ShopStore(storeLevel: 1, cash: 40f);
@@ -49,6 +50,9 @@ public sealed class WarningOverScreensTests
                 store.Add("Tomato", 3);
                 store.Cart.ShowCheckoutPanel();
                 store.Cart.checkoutPanel.GetComponentsInChildren<Button>().Single(b => b.GameObject.Name == "Place Order Button").Click();
+                break;
+            case CartManager.NotEnoughEnergyWarning:
+                store.Cart.DeliverInstantly();
                 break;
             default:
                 store.Cart.CheckOutInProgress = true;
