@@ -24,6 +24,6 @@ public static class PaymentMoney
     /// <summary>Two decimals: 7.60.</summary>
     public static string F2(float dollars) => dollars.ToString("F2", CultureInfo.InvariantCulture);
 
-    /// <summary>The general format with up to seven significant digits: 12.4, 15.</summary>
-    public static string Plain(float dollars) => dollars.ToString("G7", CultureInfo.InvariantCulture);
+    /// <summary>To the cent with no fixed decimals: 12.4, 15; a sum that gathered float noise (12.400001) reads the same.</summary>
+    public static string Plain(float dollars) => dollars.ToString("0.##", CultureInfo.InvariantCulture);
 }

@@ -73,10 +73,13 @@ public sealed partial class MainMenu : Component
         SetText(timeText, TimeSpan.FromSeconds(PlayerData.TimeOfDay).ToString(@"mm\:ss", CultureInfo.InvariantCulture));
     }
 
-    /// <summary>The earnings labels show the cash balance as a plain number.</summary>
+    /// <summary>
+    /// The earnings labels show the cash balance as a plain number to the cent, as the cash row does: a balance
+    /// of 10000 less 27.20 is 9972.80, not the 9972.801 every digit of the float would read.
+    /// </summary>
     public void AddCash()
     {
-        var cash = PlayerData.PlayerCash.ToString(CultureInfo.InvariantCulture);
+        var cash = PlayerData.PlayerCash.ToString("F2", CultureInfo.InvariantCulture);
         foreach (var label in Earning) SetText(label, cash);
     }
 

@@ -1,4 +1,5 @@
 using CornerGrocer.Game.Audio;
+using CornerGrocer.Game.Objects;
 using CornerGrocer.Game.Store;
 
 namespace CornerGrocer.Game.Player;
@@ -10,6 +11,9 @@ public sealed partial class PlayerPickup
     public const string PlacingProductsSound = "Placing Products SFX";
     public const string PickingUpBoxSound = "Picking Up Box SFX";
     public const string DroppingBoxSound = "Dropping Box SFX";
+
+    /// <summary>The gap left between the player's body and a box let go of in front of it, in metres.</summary>
+    private const float BodyClearance = 0.03f;
 
     private static readonly Vector3 PickUpDip = new(0f, -0.5f, 0f);
 
@@ -73,11 +77,42 @@ public sealed partial class PlayerPickup
         body.Mass = rbMass;
         body.Drag = rbDrag;
         body.AngularDrag = rbAngularDrag;
-        var hand = playerHand.Transform;
-        body.AddForce(forwardThrowMultiplier * hand.Forward + upForceThrowMultiplier * hand.Up, ForceMode.Impulse);
+        // A box thrown at the highlighted bin is lobbed into it: the plain toss falls short from across the
+        // room and strikes the side from close by, though the player aimed at the bin.
+        if (TargetedBin() is { } bin)
+        {
+            LeaveHandInFrontOfBody(box, bin.Transform.Position);
+            var centre = box.GetComponent<BoxCollider>() is { } shape ? shape.Bounds.Center : box.Transform.Position;
+            body.AddForce(bin.ThrowVelocityInto(centre), ForceMode.VelocityChange);
+        }
+        else
+        {
+            var hand = playerHand.Transform;
+            body.AddForce(forwardThrowMultiplier * hand.Forward + upForceThrowMultiplier * hand.Up, ForceMode.Impulse);
+        }
         AfterThrow(box);
         AudioManager.Instance?.PlaySFX(DroppingBoxSound);
         // Saved at once: the list records the box where it left the hand, not where it comes to rest.
         hub?.SaveDeliveryBoxesInQuorl();
     }
+
+    /// <summary>
+    /// Looking steeply down, the hand hangs inside the player's own body, which would knock a box let go of
+    /// there back off its way; it leaves the hand just in front of the body instead, towards <paramref name="target"/>.
+    /// </summary>
+    private void LeaveHandInFrontOfBody(GameObject box, Vector3 target)
+    {
+        if (GetComponent<CharacterController>() is not { } own || box.GetComponent<BoxCollider>() is not { } shape) return;
+        var ahead = target - Transform.Position;
+        ahead.Y = 0f;
+        if (ahead.LengthSquared() < 1e-6f) return;
+        ahead = Vector3.Normalize(ahead);
+        var bounds = shape.Bounds;
+        var reach = own.Radius + MathF.Max(bounds.Extents.X, bounds.Extents.Z) + BodyClearance;
+        var along = Vector3.Dot(bounds.Center - Transform.Position, ahead);
+        if (along < reach) box.Transform.Position += (reach - along) * ahead;
+    }
+
+    private Trash? TargetedBin() =>
+        crntObj is { } target && IsAlive(target) && target.GetComponent<Trash>() is { IsTargeted: true } bin ? bin : null;
 }

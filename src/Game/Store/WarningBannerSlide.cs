@@ -3,7 +3,9 @@ namespace CornerGrocer.Game.Store;
 /// <summary>
 /// The warning banner's one clip, "WarningMessageMoveIn": the banner drops in from above its place, stays a
 /// moment and slides back up out of view. Playing it again starts it over from the top. It runs in real
-/// time, so a banner reads the same at double speed.
+/// time, so a banner reads the same at double speed. While one of the screens over the game is up, the
+/// banner comes in higher, in the strip along the top of the window, so it hides no part of the screen's
+/// first row.
 /// </summary>
 public sealed class WarningBannerSlide : Component
 {
@@ -15,6 +17,13 @@ public sealed class WarningBannerSlide : Component
     /// <summary>How far above its place the banner waits, in reference pixels.</summary>
     public float travel = 260f;
 
+    /// <summary>The screens over the game; while one is shown the banner rests at <see cref="raisedY"/> instead of its own place.</summary>
+    public GameObject[] raiseOver = [];
+
+    /// <summary>The banner's place from the top while a screen is up, in reference pixels.</summary>
+    public float raisedY = 16f;
+
+    private Vector2 ownPosition;
     private Vector2 restPosition;
     private float elapsed = float.MaxValue;
 
@@ -26,7 +35,7 @@ public sealed class WarningBannerSlide : Component
 
     protected override void Awake()
     {
-        restPosition = Rect.AnchoredPosition;
+        ownPosition = restPosition = Rect.AnchoredPosition;
         Apply(0f);
     }
 
@@ -38,6 +47,7 @@ public sealed class WarningBannerSlide : Component
             Log.Warning($"'{GameObject.Name}' has no state '{state}' on layer {layer}");
             return;
         }
+        restPosition = AScreenIsUp() ? ownPosition with { Y = raisedY } : ownPosition;
         elapsed = Mathf.Clamp01(normalizedTime) * Length;
         Apply(elapsed);
     }
@@ -57,6 +67,13 @@ public sealed class WarningBannerSlide : Component
         else if (t < slideInSeconds + holdSeconds) shown = 1f;
         else shown = 1f - Ease((t - slideInSeconds - holdSeconds) / slideOutSeconds);
         Rect.AnchoredPosition = restPosition - new Vector2(0f, travel * (1f - shown));
+    }
+
+    private bool AScreenIsUp()
+    {
+        foreach (var screen in raiseOver)
+            if (screen.ActiveInHierarchy) return true;
+        return false;
     }
 
     private static float Ease(float t)

@@ -10,6 +10,9 @@ public sealed class LicenceUI : Component
     public UiText licenceStoreNoText = null!;
     public UiText priceText = null!;
     public Button purchaseButton = null!;
+
+    /// <summary>Over the buy button while it is greyed, so a click there still asks for the licence and hears why not.</summary>
+    public GameObject lockedPurchaseCover = null!;
     public Image licenseOwnedImage = null!;
     public Image?[] productsLicensesImg = [];
     public ShopUiManager? shopUiManager;
@@ -30,6 +33,7 @@ public sealed class LicenceUI : Component
         licenceStoreNoText.Text = "Required Store Level : <color=red>" + ShopText.Number(licenceSO.requiredStoreLevelToBuy) + "</color>";
         priceText.Text = ShopText.Number(licenceSO.priceToBuy) + "$";
         purchaseButton.Interactable = PlayerData.StoreLevel >= licenceSO.requiredStoreLevelToBuy;
+        lockedPurchaseCover.SetActive(!purchaseButton.Interactable);
         purchaseButton.OnClick.RemoveAllListeners();
         purchaseButton.OnClick.AddListener(PurchaseLicence);
         licenseOwnedImage.GameObject.SetActive(licenceSO.isPurchased);

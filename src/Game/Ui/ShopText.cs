@@ -6,10 +6,11 @@ namespace CornerGrocer.Game.Ui;
 internal static class ShopText
 {
     /// <summary>
-    /// A float in its plain form with no fixed decimals, to the seven digits a float holds: $7.2 for twenty
-    /// items at $0.36, where every digit of the binary value would read $7.2000003.
+    /// An amount of money in its plain form with no fixed decimals, to the cent: $7.2 for twenty items at
+    /// $0.36, where every digit of the binary value would read $7.2000003, and 67.6 for a cart of 10 and
+    /// 57.6, which the float sum makes 67.60001.
     /// </summary>
-    public static string Number(float value) => value.ToString("G7", CultureInfo.InvariantCulture);
+    public static string Number(float value) => value.ToString("0.##", CultureInfo.InvariantCulture);
 
     public static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 

@@ -30,6 +30,19 @@ public sealed class CashPaymentTests : IDisposable
             : $"{MathF.Round(value * 100f)}¢ Button";
 
     [Fact]
+    public void A_total_summed_from_float_prices_shows_to_the_cent()
+    {
+        scene.Hub.cashpanel.SetActive(false);
+        var total = 0f;
+        foreach (var price in new[] { 0.5f, 0.4f, 7.49f }) total += price;
+        CounterScene.SetSale(total, 10f);
+
+        scene.Hub.cashpanel.SetActive(true);
+
+        Assert.Equal(("$8.39", "8.39", "$1.61"), (Screen.Total.Text, Screen.TotalTab.Text, Screen.Change.Text));
+    }
+
+    [Fact]
     public void Opening_shows_what_was_handed_over_the_total_and_the_change_due()
     {
         Assert.Equal("$20", Screen.RAmount.Text);

@@ -46,6 +46,17 @@ public sealed class CartTests : IDisposable
     }
 
     [Fact]
+    public void A_running_total_shows_to_the_cent_whatever_noise_the_float_sum_gathers()
+    {
+        store.Add("Apple", 1);
+        store.Add("Tomato", 4);
+        Cart.ShowCheckoutPanel();
+
+        Assert.Equal(("67.6", "67.6"), (Shop.totalPriceText.Text, Cart.CheckOutPanelsTotalPriceText.Text));
+        Assert.Equal(["10", "57.6"], store.Rows.Select(r => r.priceText.Text));
+    }
+
+    [Fact]
     public void Plus_on_a_row_adds_a_box_and_the_totals_follow()
     {
         store.Add("Apple", 1);

@@ -11,6 +11,15 @@ namespace CornerGrocer.Game.Content.Gameplay;
 /// </summary>
 internal static class HudBuilder
 {
+    /// <summary>The canvas of the screens that open over the game: the laptop, the price panel, the payment screens.</summary>
+    public const int ScreensSortOrder = 10;
+
+    /// <summary>
+    /// Messages and warnings draw over those screens, since most of what the screens report is a warning; the
+    /// pointer passes through them to the screen's buttons below.
+    /// </summary>
+    public const int MessagesSortOrder = ScreensSortOrder + 1;
+
     public static Hud Build()
     {
         var hud = new Hud();
@@ -28,7 +37,8 @@ internal static class HudBuilder
         Progress(hud, root);
         DayAndClock(hud, root);
         TopRightButtons(hud, root);
-        Messages(hud, root);
+        Messages(hud, MessagesCanvas());
+        Crosshair(root);
         BoxInfo(hud, root);
         Stick(hud, root);
         ActionButtons(hud, root);
@@ -87,6 +97,13 @@ internal static class HudBuilder
         hud.SpeedCountdownText = Text("Speed Countdown", root, TopRight, new Vector2(-28f, 222f), new Vector2(230f, 44f), "", 32f);
     }
 
+    private static Transform MessagesCanvas()
+    {
+        var canvas = Canvas.Create("Messages Canvas", MessagesSortOrder);
+        canvas.GameObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
+        return canvas.Transform;
+    }
+
     private static void Messages(Hud hud, Transform root)
     {
         var warning = Panel("Warning Message", root, Top, new Vector2(0f, 132f), new Vector2(720f, 104f), new Color(0.16f, 0.1f, 0.08f, 0.9f));
@@ -102,7 +119,10 @@ internal static class HudBuilder
         Fill("Message Text", message.Transform, "", 38f, 14f);
         message.GameObject.SetActive(false);
         hud.MessagePanel = message.GameObject;
+    }
 
+    private static void Crosshair(Transform root)
+    {
         var aim = Rect("Crosshair", root, Middle, Vector2.Zero, new Vector2(14f)).GameObject.AddComponent<Image>();
         aim.Round = true;
         aim.Color = new Color(1f, 1f, 1f, 0.85f);
@@ -159,11 +179,12 @@ internal static class HudBuilder
 
     private static void Panels(Hud hud)
     {
-        var screens = Canvas.Create("Screens Canvas", 10).Transform;
+        var screens = Canvas.Create("Screens Canvas", ScreensSortOrder).Transform;
         hud.PriceSetPanel = UiKit.Screen("Price Set Panel", screens, "Set Price", new Vector2(1100f, 760f));
         hud.CashPanel = UiKit.Screen("Cash Panel", screens, "Cash Payment", new Vector2(1500f, 860f));
         hud.CardTerminal = UiKit.Screen("Card Terminal", screens, "Card Payment", new Vector2(900f, 860f));
         hud.ShopScreen = UiKit.Screen("Shop Screen", screens, "Supplier Laptop", new Vector2(1760f, 980f));
+        hud.WarningSlide.raiseOver = [hud.PriceSetPanel, hud.CashPanel, hud.CardTerminal, hud.ShopScreen];
         hud.ShopCloseButton = Button("Close Shop Button", hud.ShopScreen.Transform, TopRight, new Vector2(-24f, 22f), new Vector2(190f, 76f), "Close",
             null, Key.Escape, Palette.Closed);
 

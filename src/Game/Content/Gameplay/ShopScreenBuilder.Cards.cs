@@ -108,6 +108,9 @@ internal static partial class ShopScreenBuilder
         card.productsLicensesImg = slots;
 
         card.purchaseButton = Button("Purchase Button", t, TopLeft, new Vector2(346f, 98f), new Vector2(120f, 56f), "Buy", HudIcons.Coin(), Key.None, Go);
+        var locked = UiRect.Create("Locked Purchase Cover", card.purchaseButton.Transform).Stretch();
+        locked.GameObject.AddComponent<LockedLicenceClick>().card = card;
+        card.lockedPurchaseCover = locked.GameObject;
         var owned = Panel("Owned Mark", t, TopLeft, new Vector2(326f, 98f), new Vector2(140f, 56f), OwnedColor, 28f);
         Icon("Tick", owned.Transform, new Vector2(0f, 0.5f), new Vector2(12f, 0f), 36f, ShopIcons.Tick());
         Text("Owned", owned.Transform, new Vector2(0f, 0.5f), new Vector2(52f, 0f), new Vector2(80f, 40f), "Owned", 24f, TextAlignment.Left, bold: true);

@@ -126,10 +126,12 @@ internal static class StoreObjects
         var body = bin.AddComponent<BoxCollider>();
         body.Center = new Vector3(0f, 0.45f * unit, 0f);
         body.Size = new Vector3(0.6f * unit, 0.9f * unit, 0.6f * unit);
-        var mouth = bin.AddComponent<BoxCollider>();
-        mouth.IsTrigger = true;
-        mouth.Center = new Vector3(0f, 1.05f * unit, 0f);
-        mouth.Size = new Vector3(0.7f * unit, 0.4f * unit, 0.7f * unit);
+        // The volume that swallows boxes takes in the whole bin and a margin round it and over its mouth, so a
+        // box that strikes the rim or the side goes in as surely as one that drops through the opening.
+        var volume = bin.AddComponent<BoxCollider>();
+        volume.IsTrigger = true;
+        volume.Center = new Vector3(0f, 0.65f * unit, 0f);
+        volume.Size = new Vector3(0.8f * unit, 1.3f * unit, 0.8f * unit);
         var t = bin.Transform;
         Props.Piece("Bin", t, Shape.Cylinder, new Vector3(0f, 0.42f * unit, 0f), new Vector3(0.56f * unit, 0.84f * unit, 0.56f * unit), Palette.Bin);
         Props.Piece("Rim", t, Shape.Cylinder, new Vector3(0f, 0.85f * unit, 0f), new Vector3(0.6f * unit, 0.04f * unit, 0.6f * unit), Palette.SteelDark);
