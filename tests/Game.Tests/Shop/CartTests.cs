@@ -52,8 +52,8 @@ public sealed class CartTests : IDisposable
         store.Add("Tomato", 4);
         Cart.ShowCheckoutPanel();
 
-        Assert.Equal(("67.6", "67.6"), (Shop.totalPriceText.Text, Cart.CheckOutPanelsTotalPriceText.Text));
-        Assert.Equal(["10", "57.6"], store.Rows.Select(r => r.priceText.Text));
+        Assert.Equal(("23.2", "23.2"), (Shop.totalPriceText.Text, Cart.CheckOutPanelsTotalPriceText.Text));
+        Assert.Equal(["4", "19.2"], store.Rows.Select(r => r.priceText.Text));
     }
 
     [Fact]

@@ -47,7 +47,7 @@ public sealed class WarningOverScreensTests
                 store.LicenceCard(2).purchaseButton.Click();
                 break;
             case CartManager.NotEnoughCashWarning:
-                store.Add("Tomato", 3);
+                store.Add("Tomato", 9);
                 store.Cart.ShowCheckoutPanel();
                 store.Cart.checkoutPanel.GetComponentsInChildren<Button>().Single(b => b.GameObject.Name == "Place Order Button").Click();
                 break;
