@@ -33,44 +33,33 @@ public sealed class CustomerCrowdBenchmark : IBenchmark
     public void Run(BenchReport report)
     {
         GameHost.UseModule(new CornerGrocerGame());
-        var folder = Path.Combine(Path.GetTempPath(), "cg-bench-customers-" + Guid.NewGuid().ToString("N"));
-        var opened = 0;
-        string NextFolder() => $"{folder}-{opened++}";
-        try
-        {
-            var cold = Crowd(NextFolder());
-            report.Figure($"first store opened in the process: shopping frames over 1 ms (of {cold.Shopping.Count})", cold.Shopping.OverOneMillisecond, "frames", "none");
-            report.Figure("  worst", cold.Shopping.MaxMilliseconds, "ms", "none");
-            report.Figure("  mean", cold.Shopping.MeanMilliseconds, "ms", "none");
-            Measure.Rest();
-            var passes = Measure.UntilCompiled(() => Crowd(NextFolder()) is var again ? again.Shopping.Compiled + again.FullLine.Compiled : 0, MaxWarmPasses);
-            report.Figure("stores opened again until their frames compiled no new code", passes, "passes", $"< {MaxWarmPasses}");
+        using var folders = new BenchFolders("customers");
+        var cold = Crowd(folders.Next());
+        report.Figure($"first store opened in the process: shopping frames over 1 ms (of {cold.Shopping.Count})", cold.Shopping.OverOneMillisecond, "frames", "none");
+        report.Figure("  worst", cold.Shopping.MaxMilliseconds, "ms", "none");
+        report.Figure("  mean", cold.Shopping.MeanMilliseconds, "ms", "none");
+        Measure.Rest();
+        var passes = Measure.UntilCompiled(() => Crowd(folders.Next()) is var again ? again.Shopping.Compiled + again.FullLine.Compiled : 0, MaxWarmPasses);
+        report.Figure("stores opened again until their frames compiled no new code", passes, "passes", $"< {MaxWarmPasses}");
 
-            var crowd = Crowd(NextFolder());
-            var shopping = crowd.Shopping;
-            report.Figure($"frame with {crowd.Out} customers out shopping and queueing, {StockedRacks} racks stocked", shopping.MeanMilliseconds, "ms", "< 1 ms");
-            report.Figure("  99th percentile", shopping.P99Milliseconds, "ms", "< 1 ms");
-            report.Figure("  worst", shopping.MaxMilliseconds, "ms", "< 1 ms");
-            report.Figure("  next worst", shopping.NextWorstMilliseconds, "ms", "< 1 ms");
-            report.Figure($"  frames over 1 ms (of {shopping.Count})", shopping.OverOneMillisecond, "frames", "0");
-            report.Figure("  allocated per frame", shopping.BytesPerCall, "bytes", "none");
-            report.Figure("  gen0 collections", shopping.Gen0Collections, "", "none");
-            report.Figure("  methods compiled meanwhile on the frames' thread", shopping.CompiledHere, "", "0");
-            report.Figure("  and in the background", shopping.Compiled - shopping.CompiledHere, "", "none");
+        var crowd = Crowd(folders.Next());
+        var shopping = crowd.Shopping;
+        report.Figure($"frame with {crowd.Out} customers out shopping and queueing, {StockedRacks} racks stocked", shopping.MeanMilliseconds, "ms", "< 1 ms");
+        report.Figure("  99th percentile", shopping.P99Milliseconds, "ms", "< 1 ms");
+        report.Figure("  worst", shopping.MaxMilliseconds, "ms", "< 1 ms");
+        report.Figure("  next worst", shopping.NextWorstMilliseconds, "ms", "< 1 ms");
+        report.Figure($"  frames over 1 ms (of {shopping.Count})", shopping.OverOneMillisecond, "frames", "0");
+        report.Figure("  allocated per frame", shopping.BytesPerCall, "bytes", "none");
+        report.Figure("  gen0 collections", shopping.Gen0Collections, "", "none");
+        report.Figure("  methods compiled meanwhile on the frames' thread", shopping.CompiledHere, "", "0");
+        report.Figure("  and in the background", shopping.Compiled - shopping.CompiledHere, "", "none");
 
-            var full = crowd.FullLine;
-            report.Figure($"frame with the line full ({crowd.InLine} of {crowd.Places} places), {StockedRacks} racks stocked", full.MeanMilliseconds, "ms", "< 1 ms");
-            report.Figure("  worst", full.MaxMilliseconds, "ms", "< 1 ms");
-            report.Figure("  allocated per frame", full.BytesPerCall, "bytes", "none");
+        var full = crowd.FullLine;
+        report.Figure($"frame with the line full ({crowd.InLine} of {crowd.Places} places), {StockedRacks} racks stocked", full.MeanMilliseconds, "ms", "< 1 ms");
+        report.Figure("  worst", full.MaxMilliseconds, "ms", "< 1 ms");
+        report.Figure("  allocated per frame", full.BytesPerCall, "bytes", "none");
 
-            Day(NextFolder(), report);
-        }
-        finally
-        {
-            for (var i = 0; i < opened; i++)
-                try { Directory.Delete($"{folder}-{i}", recursive: true); }
-                catch (IOException) { }
-        }
+        Day(folders.Next(), report);
     }
 
     private static CrowdFigures Crowd(string folder)

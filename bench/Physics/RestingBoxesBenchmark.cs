@@ -22,33 +22,22 @@ public sealed class RestingBoxesBenchmark : IBenchmark
 
     public void Run(BenchReport report)
     {
-        var folder = Path.Combine(Path.GetTempPath(), "cg-bench-resting-" + Guid.NewGuid().ToString("N"));
-        var opened = 0;
-        string NextFolder() => $"{folder}-{opened++}";
-        try
-        {
-            var passes = Measure.UntilCompiled(() => Store(NextFolder(), 100, goods: true).Frame.Compiled, MaxWarmPasses);
-            report.Figure("stores built again until their frames compiled no new code", passes, "passes", $"< {MaxWarmPasses}");
+        using var folders = new BenchFolders("resting");
+        var passes = Measure.UntilCompiled(() => Store(folders.Next(), 100, goods: true).Frame.Compiled, MaxWarmPasses);
+        report.Figure("stores built again until their frames compiled no new code", passes, "passes", $"< {MaxWarmPasses}");
 
-            var empty = Store(NextFolder(), 0, goods: false).Frame;
-            report.Figure("quiet store frame, no boxes", empty.MeanMilliseconds, "ms", "none");
-            foreach (var goods in new[] { true, false })
-                foreach (var count in new[] { 20, 100 })
-                {
-                    var (frame, sleeping) = Store(NextFolder(), count, goods);
-                    var what = goods ? "boxes of goods" : "empty boxes";
-                    report.Figure($"quiet store frame, {count} {what} at rest ({sleeping} asleep)", frame.MeanMilliseconds, "ms", "none");
-                    report.Figure("  over the store without boxes", frame.MeanMilliseconds - empty.MeanMilliseconds, "ms", "none");
-                    report.Figure("  99th percentile", frame.P99Milliseconds, "ms", "none");
-                    report.Figure("  allocated per frame", frame.BytesPerCall, "bytes", "0");
-                }
-        }
-        finally
-        {
-            for (var i = 0; i < opened; i++)
-                try { Directory.Delete($"{folder}-{i}", recursive: true); }
-                catch (IOException) { }
-        }
+        var empty = Store(folders.Next(), 0, goods: false).Frame;
+        report.Figure("quiet store frame, no boxes", empty.MeanMilliseconds, "ms", "none");
+        foreach (var goods in new[] { true, false })
+            foreach (var count in new[] { 20, 100 })
+            {
+                var (frame, sleeping) = Store(folders.Next(), count, goods);
+                var what = goods ? "boxes of goods" : "empty boxes";
+                report.Figure($"quiet store frame, {count} {what} at rest ({sleeping} asleep)", frame.MeanMilliseconds, "ms", "none");
+                report.Figure("  over the store without boxes", frame.MeanMilliseconds - empty.MeanMilliseconds, "ms", "none");
+                report.Figure("  99th percentile", frame.P99Milliseconds, "ms", "none");
+                report.Figure("  allocated per frame", frame.BytesPerCall, "bytes", "0");
+            }
     }
 
     private static Figures Store(string folder, int boxCount, bool goods)

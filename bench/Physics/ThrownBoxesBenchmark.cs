@@ -24,30 +24,19 @@ public sealed class ThrownBoxesBenchmark : IBenchmark
     public void Run(BenchReport report)
     {
         GameHost.UseModule(new CornerGrocerGame());
-        var folder = Path.Combine(Path.GetTempPath(), "cg-bench-thrown-" + Guid.NewGuid().ToString("N"));
-        var opened = 0;
-        string NextFolder() => $"{folder}-{opened++}";
-        try
-        {
-            var passes = Measure.UntilCompiled(() => Store(NextFolder()) is var again ? again.Empty.Compiled + again.Thrown.Compiled : 0, MaxWarmPasses);
-            // A few methods are compiled anew in every store however often it is opened; the figure below tells how few.
-            report.Figure("stores opened again until their frames compiled no new code", passes, "passes", $"at most {MaxWarmPasses}");
+        using var folders = new BenchFolders("thrown");
+        var passes = Measure.UntilCompiled(() => Store(folders.Next()) is var again ? again.Empty.Compiled + again.Thrown.Compiled : 0, MaxWarmPasses);
+        // A few methods are compiled anew in every store however often it is opened; the figure below tells how few.
+        report.Figure("stores opened again until their frames compiled no new code", passes, "passes", $"at most {MaxWarmPasses}");
 
-            var (empty, thrown, asleep, lowest) = Store(NextFolder());
-            report.Figure("store frame before the delivery", empty.MeanMilliseconds, "ms", "none");
-            report.Figure($"store frame with {BoxCount} thrown boxes lying about ({asleep} asleep)", thrown.MeanMilliseconds, "ms", "none");
-            report.Figure("  over the store without them", thrown.MeanMilliseconds - empty.MeanMilliseconds, "ms", "none");
-            report.Figure("  99th percentile", thrown.P99Milliseconds, "ms", "none");
-            report.Figure("  allocated per frame", thrown.BytesPerCall, "bytes", "none");
-            report.Figure("  boxes lying deeper than 1 cm in the floor", lowest, "boxes", "0");
-            report.Figure("  methods compiled meanwhile, before and after the delivery", empty.Compiled + thrown.Compiled, "", "none");
-        }
-        finally
-        {
-            for (var i = 0; i < opened; i++)
-                try { Directory.Delete($"{folder}-{i}", recursive: true); }
-                catch (IOException) { }
-        }
+        var (empty, thrown, asleep, lowest) = Store(folders.Next());
+        report.Figure("store frame before the delivery", empty.MeanMilliseconds, "ms", "none");
+        report.Figure($"store frame with {BoxCount} thrown boxes lying about ({asleep} asleep)", thrown.MeanMilliseconds, "ms", "none");
+        report.Figure("  over the store without them", thrown.MeanMilliseconds - empty.MeanMilliseconds, "ms", "none");
+        report.Figure("  99th percentile", thrown.P99Milliseconds, "ms", "none");
+        report.Figure("  allocated per frame", thrown.BytesPerCall, "bytes", "none");
+        report.Figure("  boxes lying deeper than 1 cm in the floor", lowest, "boxes", "0");
+        report.Figure("  methods compiled meanwhile, before and after the delivery", empty.Compiled + thrown.Compiled, "", "none");
     }
 
     private static Figures Store(string folder)
