@@ -53,7 +53,7 @@ internal sealed class SaveFile : IDisposable
     /// The value under <paramref name="key"/> read as <typeparamref name="T"/>; a value that cannot be, a JSON
     /// <c>null</c>, or one <paramref name="isValid"/> refuses is set aside and the default answered.
     /// </summary>
-    public T Read<T>(string key, T defaultValue, Func<T, bool>? isValid = null)
+    public T Read<T>(string key, T defaultValue, Func<string, T, bool>? isValid = null)
     {
         if (!Values.TryGetValue(key, out var json)) return defaultValue;
         if (decoded.TryGetValue(key, out var known) && known is T same) return same;
@@ -73,7 +73,7 @@ internal sealed class SaveFile : IDisposable
             SetAsideUnreadableValue(key, $"is null where a {typeof(T).Name} was expected");
             return defaultValue;
         }
-        if (isValid is not null && !isValid(value))
+        if (isValid is not null && !isValid(key, value))
         {
             SetAsideUnreadableValue(key, $"holds {Shorten(json)}, which the game can't hold");
             return defaultValue;

@@ -48,7 +48,7 @@ public sealed partial class SaveStore : IDisposable
     /// As <see cref="Load{T}(string, T, string)"/>, and a value <paramref name="isValid"/> refuses (out of what the
     /// game can hold) is set aside like an unreadable one: the default is answered and the player told.
     /// </summary>
-    public T Load<T>(string key, T defaultValue, string file, Func<T, bool> isValid) =>
+    public T Load<T>(string key, T defaultValue, string file, Func<string, T, bool> isValid) =>
         Open(file) is { } open ? open.Read(key, defaultValue, isValid) : defaultValue;
 
     public bool KeyExists(string key, string file = DefaultFile) => Open(file)?.Contains(key) ?? false;

@@ -62,9 +62,9 @@ public sealed partial class Rack
         if (restoreRemaining == 0)
         {
             if (SendProductInfoIfThereIsOne() is not null || !SaveData.KeyExists(SaveKey, saveFilePath)) yield break;
-            var saved = SaveData.Load(SaveKey, new RackSaveData(-1, 0), saveFilePath);
+            var saved = CheckedSaveData(SaveData.Load(SaveKey, new RackSaveData(-1, 0), saveFilePath));
             restoreKind = saved.productIndex;
-            restoreRemaining = Math.Max(saved.productCount, 0);
+            restoreRemaining = saved.productCount;
         }
         var inventory = StoreManager.Current?.productsInventory;
         while (restoreRemaining > 0)
@@ -87,6 +87,24 @@ public sealed partial class Rack
             restoreRemaining--;
             AddProduct(Instantiate(template).GetComponent<Product>()!, false);
         }
+    }
+
+    // A count beyond the slots, or a product that does not exist or belongs on another kind of rack, was not
+    // written by the game: what the rack can hold of it is put back, the rest dropped with the reset notice.
+    private RackSaveData CheckedSaveData(RackSaveData saved)
+    {
+        var capacity = positions?.Length ?? 0;
+        var records = StoreManager.Current?.productsInventory.products;
+        var kind = saved.productIndex;
+        var rackType = GetComponentInParent<Shelf>()?.storageType ?? storageType;
+        var known = records is not null && kind >= 0 && kind < records.Count;
+        // An unknown product is still counted out below, each one skipped with its own log line.
+        var fits = !known || records![kind].storageType == rackType;
+        var count = fits ? Math.Clamp(saved.productCount, 0, capacity) : 0;
+        if (count != saved.productCount || (!known && count > 0))
+            SaveData.KeepAside(saveFilePath, string.Format(CultureInfo.InvariantCulture,
+                "rack {0} was saved with {1} of product {2}, which it can't hold", SaveKey, saved.productCount, kind));
+        return new RackSaveData(kind, count);
     }
 
     private void WritePendingSave()

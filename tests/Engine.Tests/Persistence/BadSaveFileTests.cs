@@ -107,7 +107,7 @@ public sealed class BadSaveFileTests : IDisposable
 
         using (var host = GameHost.Headless(folder.Path))
         {
-            var boxes = host.SaveStore.Load("Boxes", new List<int> { 1 }, "GameData", list => list.TrueForAll(n => n >= 0));
+            var boxes = host.SaveStore.Load("Boxes", new List<int> { 1 }, "GameData", (_, list) => list.TrueForAll(n => n >= 0));
             Assert.Equal([1], boxes);
             Assert.Equal(4, host.SaveStore.Load("StoreLevel", 0, "GameData"));
             var kept = Assert.Single(host.SaveStore.KeptAside);

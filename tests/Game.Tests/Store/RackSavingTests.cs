@@ -65,13 +65,13 @@ public sealed class RackSavingTests : IDisposable
     [Fact]
     public void After_a_restart_the_rack_holds_its_kind_and_count_again_and_lists_each_product_once()
     {
-        Stock(FirstRack, 12, 6);
-        Stock(scene.Rack(UnitName, 2), 3, 2);
+        Stock(FirstRack, 8, 6);
+        Stock(scene.Rack(UnitName, 2), 6, 2);
         scene.Restart();
         scene.Host.Step(2f);
 
-        Assert.Equal((12, 6), (FirstRack.GetProductInfo(), FirstRack.GetProductCountInRack()));
-        Assert.Equal((3, 2), (scene.Rack(UnitName, 2).GetProductInfo(), scene.Rack(UnitName, 2).GetProductCountInRack()));
+        Assert.Equal((8, 6), (FirstRack.GetProductInfo(), FirstRack.GetProductCountInRack()));
+        Assert.Equal((6, 2), (scene.Rack(UnitName, 2).GetProductInfo(), scene.Rack(UnitName, 2).GetProductCountInRack()));
         Assert.Equal("6", FirstRack.noOfProductsInsideRack.Text);
         Assert.Equal(8, scene.Hub.availableProductsAndLocations.Count);
         Assert.Equal(8, scene.Hub.availableProductsAndLocations.Select(e => e.ReceivedProduct).Distinct().Count());
