@@ -21,13 +21,25 @@ internal static class DesktopProgram
             Console.Error.WriteLine($"corner-grocer: {error}");
             return 2;
         }
+        if (options.Screenshot is { } shot && DesktopOptions.ScreenshotProblem(shot) is { } badShot)
+        {
+            Console.Error.WriteLine($"corner-grocer: {badShot}");
+            return 2;
+        }
+        // One copy of the game to a data folder: two would sell the same stock, and the last to save would win.
+        using var folderLock = DataFolderLock.Take(options.DataFolder ?? DataFolders.Default(GameFolderName), out var lockProblem);
+        if (folderLock is null)
+        {
+            Console.Error.WriteLine($"corner-grocer: {lockProblem}");
+            return 2;
+        }
         if (!HasDisplay())
         {
             Console.Error.WriteLine("corner-grocer: no graphical display found (DISPLAY and WAYLAND_DISPLAY are unset); run it on a desktop or under xvfb-run");
             return 2;
         }
         GameModules.UseAll();
-        using var window = new GameWindow(options);
+        using var window = new GameWindow(options with { ReadOnlyData = folderLock.ReadOnly });
         return window.Run();
     }
 

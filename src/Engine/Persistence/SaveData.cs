@@ -18,6 +18,15 @@ public static class SaveData
     /// <summary>Part of a saved value was dropped as unusable: the file is kept aside and the player told.</summary>
     public static void KeepAside(string file, string problem) => Store.KeepAside(file, problem);
 
+    /// <summary>The data folder can't be written to: nothing is saved this run.</summary>
+    public static bool ReadOnly => Store.ReadOnly;
+
+    /// <summary>Saving has started failing since this was last asked; see <see cref="SaveStore.TakeSavingFailure"/>.</summary>
+    public static bool TakeSavingFailure() => Store.TakeSavingFailure();
+
+    /// <summary>True once in a run whose data folder can't be written to.</summary>
+    public static bool TakeReadOnlyNotice() => Store.TakeReadOnlyNotice();
+
     public static bool KeyExists(string key, string file = SaveStore.DefaultFile) => Store.KeyExists(key, file);
 
     public static void DeleteKey(string key, string file = SaveStore.DefaultFile) => Store.DeleteKey(key, file);

@@ -33,12 +33,17 @@ internal sealed class SaveFile : IDisposable
     // Told the name of each copy kept aside, so the game can tell the player their progress was reset.
     private readonly Action<string>? keptAside;
 
-    public SaveFile(string path, DeveloperLog log, Action<string>? keptAside = null)
+    public SaveFile(string path, DeveloperLog log, Action<string>? keptAside = null, bool readOnly = false)
     {
         Path = path;
         this.log = log;
         this.keptAside = keptAside;
+        this.readOnly = readOnly;
+        unavailable = readOnly;
     }
+
+    // In a folder that can't be written: the file is read as it is and never changed, not even set aside.
+    private readonly bool readOnly;
 
     /// <summary>The database file's full path, extension included.</summary>
     public string Path { get; }
@@ -191,6 +196,7 @@ internal sealed class SaveFile : IDisposable
         if (!File.Exists(Path)) return new Dictionary<string, string>(StringComparer.Ordinal);
         try
         {
+            if (readOnly) return ReadAll(OpenConnection(), out _);
             // SQLite takes an empty file for a new database: a save cut to nothing would start a new game unheard.
             if (IsEmptyFile(Path) && !HasContent(Path + "-wal")) throw new DamagedFileException("the file is empty");
             var opened = OpenConnection();
@@ -231,6 +237,7 @@ internal sealed class SaveFile : IDisposable
     {
         if (connection is not null) return connection;
         Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
+        if (readOnly) return connection = OpenReadOnly();
         var opened = new SqliteConnection(new SqliteConnectionStringBuilder
         {
             DataSource = Path,
@@ -269,6 +276,28 @@ internal sealed class SaveFile : IDisposable
         }
         connection = opened;
         return opened;
+    }
+
+    private SqliteConnection OpenReadOnly()
+    {
+        var opened = new SqliteConnection(new SqliteConnectionStringBuilder
+        {
+            DataSource = Path,
+            Mode = SqliteOpenMode.ReadOnly,
+            Pooling = false,
+            DefaultTimeout = 2,
+        }.ToString());
+        try
+        {
+            opened.Open();
+            CheckIntegrity(opened);
+            return opened;
+        }
+        catch
+        {
+            opened.Dispose();
+            throw;
+        }
     }
 
     private static void CheckIntegrity(SqliteConnection opened)
@@ -415,6 +444,11 @@ internal sealed class SaveFile : IDisposable
 
     private void SetAsideDamagedFile(string problem)
     {
+        if (readOnly)
+        {
+            GiveUpOnDisk($"is damaged ({problem})");
+            return;
+        }
         var kept = BadFileNames.MoveAside(Path, DatabaseParts());
         if (kept is null)
         {

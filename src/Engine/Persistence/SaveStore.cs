@@ -20,10 +20,41 @@ public sealed partial class SaveStore : IDisposable
     private readonly List<string> keptAside = [];
     private int keptAsideTaken;
 
-    public SaveStore(string dataFolder, DeveloperLog log)
+    public SaveStore(string dataFolder, DeveloperLog log, bool? readOnly = null)
     {
         this.dataFolder = Path.TrimEndingDirectorySeparator(Path.GetFullPath(dataFolder));
         this.log = log;
+        ReadOnly = readOnly ?? !CanWrite(this.dataFolder);
+        if (ReadOnly) log.Warning($"The data folder {this.dataFolder} can't be written to: saves are read, and kept in memory only");
+    }
+
+    /// <summary>The data folder can't be written to: every file is read, and what changes is kept in memory only.</summary>
+    public bool ReadOnly { get; }
+
+    private bool readOnlyTold;
+
+    /// <summary>True once in a read-only run, so the player is told once that nothing will be saved.</summary>
+    public bool TakeReadOnlyNotice()
+    {
+        if (!ReadOnly || readOnlyTold) return false;
+        readOnlyTold = true;
+        return true;
+    }
+
+    private static bool CanWrite(string folder)
+    {
+        var probe = Path.Combine(folder, $".write-test-{Environment.ProcessId}");
+        try
+        {
+            Directory.CreateDirectory(folder);
+            File.WriteAllBytes(probe, []);
+            File.Delete(probe);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
     }
 
     /// <summary>
@@ -108,7 +139,7 @@ public sealed partial class SaveStore : IDisposable
     {
         if (!files.TryGetValue(path, out var open))
         {
-            open = new SaveFile(path, log, keptAside.Add);
+            open = new SaveFile(path, log, keptAside.Add, ReadOnly);
             files[path] = open;
         }
         return open;

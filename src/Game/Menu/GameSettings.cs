@@ -11,6 +11,9 @@ public sealed class GameSettings
 {
     public const string FileName = "settings.json";
 
+    /// <summary>Far more than the settings take; a larger file is not read.</summary>
+    public const int MostBytes = 64 * 1024;
+
     public const string DefaultPrivacyPolicyUrl = "https://corner-grocer.example/privacy";
 
     /// <summary>The privacy-policy page the main menu opens; only http and https addresses are ever opened.</summary>
@@ -25,9 +28,14 @@ public sealed class GameSettings
             TryWrite(path, defaults);
             return defaults;
         }
+        if (SmallFile.ReadAllText(path, MostBytes, out var problem) is not { } text)
+        {
+            Log.Warning($"{FileName} is not read ({problem}); the default settings are used");
+            return new GameSettings();
+        }
         try
         {
-            var read = JsonSerializer.Deserialize(File.ReadAllText(path), GameSettingsJsonContext.Default.GameSettings);
+            var read = JsonSerializer.Deserialize(text, GameSettingsJsonContext.Default.GameSettings);
             // A file that names no address keeps the default rather than leaving the button with nothing to open.
             return read is null || string.IsNullOrWhiteSpace(read.PrivacyPolicyUrl) ? new GameSettings() : read;
         }

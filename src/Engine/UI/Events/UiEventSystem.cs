@@ -230,7 +230,7 @@ public sealed class UiEventSystem : HostSystem
         if (!input.AnyKeyDown) return;
         foreach (var selectable in selectableSnapshot ??= [.. selectables])
             if (selectable is Button { Shortcut: not Key.None } button && input.GetKeyDown(button.Shortcut) && IsReachable(button))
-                button.Click();
+                Host.Call(button, button.Click);
     }
 
     // A key answers only for a button the pointer could click now: one under a dialog or an overlay stays quiet,
