@@ -61,17 +61,22 @@ public sealed partial class CustomerAI
     public void GoHome()
     {
         var extra = GlobalScripts.extraMoneyToUser;
-        if (extra > 0f)
+        // The goods leave their racks' saves as the cash and the served count take them in, in one move.
+        using (SaveData.BeginMove())
         {
-            ShowSalePopup(customerManager?.cashLost, customerManager?.cashLostText, MoneyLostColor);
-            PlayerData.PlayerCash += GlobalScripts.sellprice - extra;
+            if (extra > 0f)
+            {
+                ShowSalePopup(customerManager?.cashLost, customerManager?.cashLostText, MoneyLostColor);
+                PlayerData.PlayerCash += GlobalScripts.sellprice - extra;
+            }
+            else
+            {
+                ShowSalePopup(customerManager?.cashEarned, customerManager?.cashEarnedText, MoneyEarnedColor);
+                PlayerData.PlayerCash += GlobalScripts.sellprice;
+            }
+            PlayerData.IncrementCustomersCheckedOut();
+            SoldGoodsLeaveTheirRacks();
         }
-        else
-        {
-            ShowSalePopup(customerManager?.cashEarned, customerManager?.cashEarnedText, MoneyEarnedColor);
-            PlayerData.PlayerCash += GlobalScripts.sellprice;
-        }
-        PlayerData.IncrementCustomersCheckedOut();
         if (StoreManager.Current is { } hub)
         {
             hub.cashpanel.SetActive(false);

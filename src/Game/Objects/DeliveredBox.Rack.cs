@@ -12,7 +12,7 @@ public sealed partial class DeliveredBox
         var hasRoom = rack.CanAddProduct();
         // Each check warns on its own; a later warning replaces an earlier one on the banner.
         var suits = CheckRackStorageType(rack);
-        if (rack.SendProductInfoIfThereIsOne() is { } onRack && HasProducts() && productsToDeliver[^1].index != onRack.index)
+        if (HasProducts() && !rack.TakesKind(productsToDeliver[^1].index))
         {
             Warn("All products on this rack must be of the same type.");
             return;
@@ -22,9 +22,13 @@ public sealed partial class DeliveredBox
             Warn("Cannot add product. Rack might be full or incompatible.");
             return;
         }
-        rack.AddProduct(GetDeliverableProduct(), true);
-        // Saved at once, so the box and the rack never both hold the product after a restart.
-        StoreManager.Current?.SaveDeliveryBoxesInQuorl();
+        // The box and the rack are saved as one move, so after any stop the product is in exactly one of them.
+        using (SaveData.BeginMove())
+        {
+            rack.AddProduct(GetDeliverableProduct(), true);
+            rack.SaveNow();
+            StoreManager.Current?.SaveDeliveryBoxesInQuorl();
+        }
     }
 
     /// <summary>True when the box has products and the rack is of their storage type; warns otherwise.</summary>

@@ -22,11 +22,20 @@ public sealed partial class Rack
     /// <summary>The key is unique per rack as long as no two racks share both their shelf's and their own name.</summary>
     public string SaveKey => "RackData_" + (Transform.Parent?.GameObject.Name ?? "") + GameObject.Name;
 
-    /// <summary>Restarts the wait, so a burst of changes is saved once, a while after the last of them.</summary>
+    /// <summary>
+    /// Starts the wait unless one runs already, so a burst of changes is saved once, a while after the first of
+    /// them: a wait started again at each change would never end for a rack that keeps changing.
+    /// </summary>
     public void TriggerSaveDelay()
     {
-        StopRoutine(saveDelayRoutine);
+        if (saveDelayRoutine is not null) return;
         saveDelayRoutine = StartRoutine(SaveDataWithDelay());
+    }
+
+    private bool HeldKindIs(int kind)
+    {
+        foreach (var held in takenByCustomers) return held.index == kind;
+        return true;
     }
 
     public IEnumerator SaveDataWithDelay()
@@ -42,12 +51,13 @@ public sealed partial class Rack
 
     public void SaveRackData()
     {
-        var kind = GetProductInfo();
-        var count = index;
+        var kind = SavedKind();
+        var held = HeldKindIs(kind) ? takenByCustomers.Count : 0;
+        var count = Math.Max(index, 0) + held;
         if (restoreRemaining > 0 && (kind == -1 || kind == restoreKind))
         {
             kind = restoreKind;
-            count = Math.Max(index, 0) + restoreRemaining;
+            count += restoreRemaining;
         }
         SaveData.Save(SaveKey, new RackSaveData(kind, count), saveFilePath);
     }

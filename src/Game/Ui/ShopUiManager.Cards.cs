@@ -40,8 +40,12 @@ public sealed partial class ShopUiManager
         }
         if (PlayerData.PlayerCash >= license.priceToBuy)
         {
-            PlayerData.PlayerCash -= license.priceToBuy;
-            licenceInventory.PurchaseLicence(license);
+            // The cash and the licence it buys are saved as one.
+            using (SaveData.BeginMove())
+            {
+                PlayerData.PlayerCash -= license.priceToBuy;
+                licenceInventory.PurchaseLicence(license);
+            }
             UpdateProductDisplay(license);
         }
         else
