@@ -5,7 +5,7 @@ namespace CornerGrocer.Tests;
 /// <summary>A program of the repository run as a child process, as a player or a script would start it.</summary>
 public static class ChildProcess
 {
-    /// <summary>The built assembly of a project under src/, in the configuration the tests were built in.</summary>
+    /// <summary>The built assembly of a project (its folder from the repository root), in the configuration the tests were built in.</summary>
     public static string Assembly(string project, string assemblyName)
     {
         var here = new DirectoryInfo(AppContext.BaseDirectory);
@@ -15,7 +15,7 @@ public static class ChildProcess
         // bin/<configuration>/<framework>/ of the test project names the same pair for the program.
         var framework = here.Name;
         var configuration = here.Parent!.Name;
-        return Path.Combine(root.FullName, "src", project, "bin", configuration, framework, assemblyName + ".dll");
+        return Path.Combine(root.FullName, project, "bin", configuration, framework, assemblyName + ".dll");
     }
 
     /// <summary>Starts <c>dotnet assembly args</c> with the given environment changes; stdout and stderr are collected.</summary>

@@ -107,6 +107,9 @@ public sealed partial class SaveStore : IDisposable
         return new SaveMove(this);
     }
 
+    /// <summary>Every key the file holds.</summary>
+    public IReadOnlyCollection<string> Keys(string file) => Open(file) is { } open ? [.. open.Keys] : [];
+
     public bool FileExists(string file = DefaultFile) => Resolve(file) is { } path && File.Exists(path);
 
     public void DeleteFile(string file = DefaultFile) => Open(file)?.DeleteFromDisk();

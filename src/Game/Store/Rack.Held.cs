@@ -7,6 +7,9 @@ namespace CornerGrocer.Game.Store;
 // in the same move that takes the money in.
 public sealed partial class Rack
 {
+    /// <summary>As many goods as every customer of the pool can carry: a save may count that many beyond the slots.</summary>
+    public const int MostInCustomersBags = 48;
+
     private readonly HashSet<Product> takenByCustomers = [];
 
     /// <summary>Goods taken by customers who have not paid yet.</summary>
@@ -36,6 +39,22 @@ public sealed partial class Rack
     }
 
     private void TakenByCustomer(Product product) => takenByCustomers.Add(product);
+
+    // Goods that were in customers' bags when the game stopped come back too, and the slots may have been filled
+    // again meanwhile: what finds no slot goes back into the store in a box by the delivery point, in the same
+    // move that takes it off the rack's save.
+    private void ReturnWhatFindsNoSlot()
+    {
+        var room = Array.IndexOf(products, null) < 0 ? 0 : products.Count(p => p is null);
+        var over = restoreRemaining - room;
+        if (over <= 0 || StoreManager.Current is not { } hub || !hub.productsInventory.products.Exists(p => p.index == restoreKind)) return;
+        using (SaveData.BeginMove())
+        {
+            restoreRemaining -= over;
+            hub.ReturnGoodsInBoxes(restoreKind, over);
+            SaveNow();
+        }
+    }
 
     // The kind the save records: the slots', else the goods in customers' hands.
     private int SavedKind()

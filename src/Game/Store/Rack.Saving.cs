@@ -80,13 +80,14 @@ public sealed partial class Rack
         while (restoreRemaining > 0)
         {
             yield return new WaitForSeconds(RestoreStepSeconds);
+            ReturnWhatFindsNoSlot();
             if (inventory?.GetProductsPrefabByIndex(restoreKind) is not { } template)
             {
                 restoreRemaining--;
                 Log.Warning(string.Format(CultureInfo.InvariantCulture, "The Product index : {0} does not exist in the Inventory ", restoreKind));
                 continue;
             }
-            if (!CanAddProduct() || !OnlyAdd1TypeOfProduct(template.GetComponent<Product>()!))
+            if (Array.IndexOf(products, null) < 0 || !OnlyAdd1TypeOfProduct(template.GetComponent<Product>()!))
             {
                 Log.Warning(string.Format(CultureInfo.InvariantCulture,
                     "Rack {0}: {1} saved products find no room and are not put back.", GameObject.Name, restoreRemaining));
@@ -110,7 +111,7 @@ public sealed partial class Rack
         var known = records is not null && kind >= 0 && kind < records.Count;
         // An unknown product is still counted out below, each one skipped with its own log line.
         var fits = !known || records![kind].storageType == rackType;
-        var count = fits ? Math.Clamp(saved.productCount, 0, capacity) : 0;
+        var count = fits ? Math.Clamp(saved.productCount, 0, capacity + MostInCustomersBags) : 0;
         if (count != saved.productCount || (!known && count > 0))
             SaveData.KeepAside(saveFilePath, string.Format(CultureInfo.InvariantCulture,
                 "rack {0} was saved with {1} of product {2}, which it can't hold", SaveKey, saved.productCount, kind));

@@ -16,7 +16,8 @@ public sealed partial class CartManager
         var saved = order.lines ?? [];
         var lines = saved.Where(l => l is not null && l.index >= 0 && l.index < products
             && l.quantity is >= 1 and <= MostBoxesInALine && IsMoney(l.unitBoxPrice) && IsMoney(l.totalPrice)).ToList();
-        var stageKnown = Enum.IsDefined(order.stage) && order.deliveryCount is >= 0 and <= MostCountdownSeconds;
+        // A countdown cut short ticks once more below 0 before it is seen, so a small negative one is the game's own.
+        var stageKnown = Enum.IsDefined(order.stage) && order.deliveryCount is >= -MostCountdownSeconds and <= MostCountdownSeconds;
         var totalsKnown = IsMoney(order.totalPrice) && order.totalCount is >= 0 and <= MostBoxesInALine * 100;
         if (order.lines is null || lines.Count != saved.Count || !stageKnown || !totalsKnown)
             SaveData.KeepAside(OrderFile, string.Format(CultureInfo.InvariantCulture,
@@ -25,7 +26,7 @@ public sealed partial class CartManager
         {
             lines = lines,
             stage = stageKnown ? order.stage : DispatchStage.Waiting,
-            deliveryCount = stageKnown ? order.deliveryCount : 0,
+            deliveryCount = stageKnown ? Math.Max(0, order.deliveryCount) : 0,
             totalPrice = totalsKnown ? order.totalPrice : lines.Sum(l => l.unitBoxPrice * l.quantity),
             totalCount = totalsKnown ? order.totalCount : lines.Sum(l => l.quantity),
         };

@@ -11,7 +11,7 @@ public sealed class CommandLineTests : IDisposable
 
     private (int Code, string Error) Run(params string[] args)
     {
-        var (code, error, _) = ChildProcess.Run(ChildProcess.Assembly("Desktop", "CornerGrocer.Desktop"), args, NoDisplay);
+        var (code, error, _) = ChildProcess.Run(ChildProcess.Assembly("src/Desktop", "CornerGrocer.Desktop"), args, NoDisplay);
         return (code, error);
     }
 

@@ -132,17 +132,20 @@ public sealed class RackSavingTests : IDisposable
     }
 
     [Fact]
-    public void A_restore_that_finds_the_rack_filled_meanwhile_puts_back_only_what_fits()
+    public void A_restore_that_finds_the_rack_filled_meanwhile_packs_what_finds_no_slot_in_a_box()
     {
         scene.Restart(() => SaveData.Save(FirstRackKey, new RackSaveData(9, 4), Rack.SaveFileName));
+        Assert.True(FirstRack.CanAddProduct());
         Stock(FirstRack, 9, 4);
+        Assert.False(FirstRack.CanAddProduct());
         scene.Host.Step(2f);
 
         Assert.Equal(6, FirstRack.GetProductCountInRack());
         Assert.Equal(6, scene.Hub.availableProductsAndLocations.Count);
-        Assert.Equal(6, EngineObject.FindObjectsOfType<Product>().Count(p => p.index == 9));
-        scene.Host.Step(4f);
+        Assert.Equal(2, Assert.Single(scene.Hub.deliveryBoxes).productsToDeliver.Count(p => p.index == 9));
         Assert.Equal((9, 6), Record(FirstRack));
+        var boxes = SaveData.Load(StoreManager.DeliveryBoxesKey, new List<DeliveryBoxData>(), scene.Hub.saveFilePath);
+        Assert.Equal((9, 2), (Assert.Single(boxes).productIndex, boxes[0].quantity));
     }
 
     [Fact]

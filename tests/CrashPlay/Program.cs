@@ -1,0 +1,18 @@
+using CornerGrocer.CrashPlay;
+
+// crash-play setup FOLDER | play FOLDER SEED | count FOLDER
+// The store played without a window by a script, to be killed at any moment by whoever started it; and the
+// count of goods and money its save folder holds afterwards.
+return args switch
+{
+    ["setup", var folder] => StorePlay.Setup(folder),
+    ["play", var folder, var seed] when int.TryParse(seed, out var number) => StorePlay.Play(folder, number),
+    ["count", var folder] => SavedTotals.Print(folder),
+    _ => Refuse(),
+};
+
+static int Refuse()
+{
+    Console.Error.WriteLine("crash-play: give setup FOLDER, play FOLDER SEED or count FOLDER");
+    return 2;
+}
