@@ -61,20 +61,7 @@ public sealed class DamagedSaveTests : IDisposable
         scene.Restart(() => SaveRaw(file, key == "Player" ? player : key, json.Replace("{fridge}", fridge.ToString(System.Globalization.CultureInfo.InvariantCulture))));
         scene.Host.Step(5f);
 
-        Assert.InRange(PlayerData.PlayerCash, 0f, 10_000_000f);
-        Assert.InRange(PlayerData.CameraSensitivity, 0.05f, 0.212f);
-        Assert.InRange(PlayerData.TimeOfDay, 0f, TimeManager.DayLength);
-        Assert.InRange(PlayerData.Day, 0, 1_000_000);
-        Assert.InRange(PlayerData.StoreLevel, 0, 10_000);
-        Assert.All(scene.Hub.productsInventory.products, p => Assert.True(float.IsFinite(p.sellingPrice) && p.sellingPrice >= 0f));
-        foreach (var rack in EngineObject.FindObjectsOfType<Rack>())
-        {
-            Assert.InRange(rack.index, 0, rack.positions!.Length);
-            Assert.All(rack.products.Where(p => p is not null), p => Assert.Equal(rack.storageType, p!.storageType));
-        }
-        Assert.All(scene.Hub.deliveryBoxes, box => Assert.True(SavedPlaces.IsInsideStore(box.Transform.Position)));
-        Assert.True(SavedPlaces.IsInsideStore(EngineObject.FindObjectOfType<PlayerMovement>()!.Transform.Position));
-        Assert.All(EngineObject.FindObjectOfType<CartManager>()!.cartList, line => Assert.InRange(line.index, 0, scene.Hub.productsInventory.products.Count - 1));
+        Saving.SaneStore.Check(scene.Hub);
         Assert.NotEmpty(SaveData.KeptAside);
     }
 
