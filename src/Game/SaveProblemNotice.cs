@@ -9,9 +9,12 @@ public static class SaveProblemNotice
 {
     public const string ReadOnlyText = "Your progress can't be saved: the game's data folder can't be written to. Play on without saving, or Exit to quit.";
 
-    public const string SavingFailedText = "The game couldn't be saved (is the disk full?). It keeps trying; nothing is lost while it runs.";
+    /// <summary>The same on the store's banner, where a short line is read at a glance.</summary>
+    public const string ReadOnlyBannerText = "Nothing can be saved: the data folder is read-only.";
 
-    /// <summary>The next notice no one has shown yet, or null.</summary>
-    public static string? Next() =>
-        SaveData.TakeReadOnlyNotice() ? ReadOnlyText : SaveData.TakeSavingFailure() ? SavingFailedText : null;
+    public const string SavingFailedText = "Couldn't save (disk full?). Trying again; nothing is lost meanwhile.";
+
+    /// <summary>The next notice no one has shown yet, or null; <paramref name="banner"/> for the store's banner.</summary>
+    public static string? Next(bool banner = false) =>
+        SaveData.TakeReadOnlyNotice() ? (banner ? ReadOnlyBannerText : ReadOnlyText) : SaveData.TakeSavingFailure() ? SavingFailedText : null;
 }

@@ -61,7 +61,7 @@ public sealed class SaveProblemTests : IDisposable
         using (var host = Store(readOnly: true))
         {
             Assert.Equal(12f, PlayerData.PlayerCash);
-            Assert.Equal(SaveProblemNotice.ReadOnlyText, Banner);
+            Assert.Equal(SaveProblemNotice.ReadOnlyBannerText, Banner);
             PlayerData.PlayerCash = 30f;
             host.Step(3f);
             Assert.Equal(30f, PlayerData.PlayerCash);
