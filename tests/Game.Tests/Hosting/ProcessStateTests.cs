@@ -35,13 +35,16 @@ public sealed class ProcessStateTests
         // Whatever a host's play could have left in each field; a missed reset keeps it into the next host.
         foreach (var field in fresh.Keys) field.SetValue(null, Dirty(field.FieldType, fresh[field]));
 
+        List<FieldInfo> kept;
         using (var folder = new TempFolder())
         using (var second = GameHost.Headless(folder.Path))
         {
-            var kept = Snapshot().Where(pair => !SameValue(fresh[pair.Key], pair.Value))
-                .Select(pair => $"{pair.Key.DeclaringType!.FullName}.{pair.Key.Name}").Order().ToList();
-            Assert.True(kept.Count == 0, "not reset by a new host: " + string.Join(", ", kept));
+            kept = Snapshot().Where(pair => !SameValue(fresh[pair.Key], pair.Value)).Select(pair => pair.Key).ToList();
         }
+        // The stand-ins must not reach the tests that run after this one.
+        foreach (var field in kept) field.SetValue(null, fresh[field]);
+        Assert.True(kept.Count == 0, "not reset by a new host: " +
+            string.Join(", ", kept.Select(f => $"{f.DeclaringType!.FullName}.{f.Name}").Order()));
     }
 
     private static bool SameValue(object? fresh, object? now) =>
