@@ -25,6 +25,8 @@ public sealed partial class StoreManager
         if (PlayerData.TutorialNumber <= 0 || PlayerData.EndDay) return;
         PlayerData.EndDay = true;
         shopOpenClose.CloseForTheNight();
+        // The hide an earlier message scheduled would take this one down with it within two seconds.
+        CancelInvoke(nameof(StopShowingMessage));
         KeepShowingMessageToUser(ClosingTimeMessage);
         TimeManager.instance?.StartEndDayWithTimeDelay();
     }
