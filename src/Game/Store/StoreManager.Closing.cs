@@ -9,6 +9,7 @@ namespace CornerGrocer.Game.Store;
 public sealed partial class StoreManager
 {
     public const string ClosingTimeMessage = "Closing time! The store is closed: serve the customers still inside.";
+    public const string ClosingEmptyStoreMessage = "Closing time! The store is closed for the night.";
     public const string LeaveTheCounterMessage = "The last customer has gone: leave the counter to end the day.";
     public const string GoodMorningMessage = "Good morning! Day {0} begins: open the store at the sign when you are ready.";
 
@@ -27,7 +28,8 @@ public sealed partial class StoreManager
         shopOpenClose.CloseForTheNight();
         // The hide an earlier message scheduled would take this one down with it within two seconds.
         CancelInvoke(nameof(StopShowingMessage));
-        KeepShowingMessageToUser(ClosingTimeMessage);
+        var customersLeft = ShopArea.AreCustomersInShop() || AreCustomersStillShopping();
+        KeepShowingMessageToUser(customersLeft ? ClosingTimeMessage : ClosingEmptyStoreMessage);
         TimeManager.instance?.StartEndDayWithTimeDelay();
     }
 

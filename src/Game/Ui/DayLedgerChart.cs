@@ -10,7 +10,7 @@ public sealed class DayLedgerChart : Component
 {
     public const int DaysShown = 7;
 
-    /// <summary>Each day's bar, its amount above it and its day number below, slot 0 the oldest.</summary>
+    /// <summary>Each day's bar, its amount above it and its day number below, the last slot today's.</summary>
     public UiRect[] bars = [];
     public UiText[] amounts = [];
     public UiText[] dayLabels = [];
@@ -40,13 +40,15 @@ public sealed class DayLedgerChart : Component
         // With nothing yet above or below zero, the line sits at the foot of the chart.
         var zeroY = plotTop + (span == 0 ? plotHeight : plotHeight * highest / span);
         zeroLine.AnchoredPosition = new Vector2(zeroLine.AnchoredPosition.X, zeroY);
+        // Today stands in the last slot; a young store's first days fill the chart from the right.
+        var firstSlot = bars.Length - ShownDays.Count;
         for (var slot = 0; slot < bars.Length; slot++)
         {
-            var shown = slot < ShownDays.Count;
+            var shown = slot >= firstSlot;
             bars[slot].GameObject.SetActive(shown);
             amounts[slot].GameObject.SetActive(shown);
             dayLabels[slot].GameObject.SetActive(shown);
-            if (shown) Draw(slot, ShownDays[slot], zeroY, span);
+            if (shown) Draw(slot, ShownDays[slot - firstSlot], zeroY, span);
         }
     }
 

@@ -17,8 +17,11 @@ internal static partial class ShopScreenBuilder
         var frame = Panel("Profit Chart", panel, TopLeft, new Vector2(0f, ChartTop), new Vector2(1680f, ChartHeight), CardColor, 22f);
         Text("Chart Caption", frame.Transform, TopLeft, new Vector2(28f, 24f), new Vector2(250f, 44f), "Profit by day", 34f, TextAlignment.Left,
             bold: true);
-        Text("Chart Hint", frame.Transform, TopLeft, new Vector2(28f, 74f), new Vector2(250f, 90f), "Takings less goods bought, the last "
-            + DayLedgerChart.DaysShown + " days", 24f, TextAlignment.Left).Color = Muted;
+        var hint = Text("Chart Hint", frame.Transform, TopLeft, new Vector2(28f, 76f), new Vector2(250f, 100f), "Takings less goods bought, the last "
+            + DayLedgerChart.DaysShown + " days", 24f, TextAlignment.Left);
+        hint.Color = Muted;
+        hint.Wrap = true;
+        hint.BestFit = false;
         var chart = frame.GameObject.AddComponent<DayLedgerChart>();
         var slotWidth = (1680f - ChartPlotLeft - 20f) / DayLedgerChart.DaysShown;
         chart.plotTop = ChartPlotTop;
