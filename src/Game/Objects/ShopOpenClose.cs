@@ -95,7 +95,8 @@ public sealed class ShopOpenClose : Component, IInteractable
 
     public void ToggleShopState()
     {
-        if (!isShopOpen && PlayerData.EndDay)
+        // Closed for the night: the day can only have ended once the tutorial has begun its steps.
+        if (!isShopOpen && PlayerData.EndDay && PlayerData.TutorialNumber > 0)
         {
             StoreManager.Current?.ShowWarningMessageToUser(ClosedForTheNightWarning);
             return;

@@ -1,6 +1,7 @@
 using CornerGrocer.Game.Catalogue;
 using CornerGrocer.Game.Customers;
 using CornerGrocer.Game.Objects;
+using CornerGrocer.Game.Player;
 using CornerGrocer.Game.Store;
 using CornerGrocer.Game.Tests.Customers;
 using CornerGrocer.Game.Ui;
@@ -60,6 +61,7 @@ public sealed class DayCycleTests : IDisposable
         var changeLost = 0L;
         var salesAfterClosing = 0;
         HashSet<CustomerAI>? outAtClosing = null;
+        var shoppingAtClosing = 0;
         for (var second = 0; outAtClosing is null || !SkipShown; second++)
         {
             Assert.True(second < 400, "the day never reached the skip to morning");
@@ -67,6 +69,7 @@ public sealed class DayCycleTests : IDisposable
             if (outAtClosing is null && PlayerData.Day == StartDay + 1)
             {
                 outAtClosing = [.. scene.OutCustomers];
+                shoppingAtClosing = outAtClosing.Count(c => c.IsShopping);
                 Assert.True(PlayerData.EndDay);
                 Assert.False(GlobalScripts.shopStatus);
                 Assert.False(scene.Sign.isShopOpen);
@@ -85,6 +88,7 @@ public sealed class DayCycleTests : IDisposable
             if (outAtClosing is not null) salesAfterClosing++;
         }
         Assert.True(salesAfterClosing > 0, "nobody was left to serve after closing time");
+        Assert.Equal(shoppingAtClosing, salesAfterClosing);
         Assert.True(EyesShut);
 
         Hub.skipToMorningBtn.GetComponent<Button>()!.Click();
@@ -158,6 +162,39 @@ public sealed class DayCycleTests : IDisposable
         Assert.False(Hub.dayAccountsPanel.GameObject.ActiveSelf);
         Assert.False(GlobalScripts.shopStatus);
         Assert.Equal(StartDay + 1, DayLedger.CurrentDay);
+    }
+
+    [Fact]
+    public void A_sale_under_way_at_the_counter_at_closing_time_is_finished_and_the_night_waits_for_the_player_to_leave()
+    {
+        Open(clockAt: 300f);
+        var entries = scene.Stock("Vegetable Stand 1", 1, 3);
+        Host.Step(0.5f);
+        scene.OpenStore();
+        var customer = scene.Send(0, entries.Take(2));
+        Host.Step(0.5f);
+        PlayerPickup.instance!.Checkin();
+        scene.RunUntil(() => customer.hasPutProductsOnCounter && Hub.IsPlayerOntheCashCounter, 90f);
+        Host.Step(Hub.jumpDuration + 0.3f);
+
+        DayClock.CurrentTime = TimeManager.DayLength - 0.5f;
+        Host.Step(1f);
+        Assert.True(PlayerData.EndDay);
+        Assert.Same(customer, scene.Counter.HeadCustomer());
+        var sale = ServeHead(giveADollarTooMuch: false);
+        Assert.NotNull(sale);
+
+        scene.RunUntil(() => !Hub.ShopArea.AreCustomersInShop(), 30f);
+        Host.Step(1.1f);
+        Assert.False(EyesShut, "the eyes closed on the player at the till");
+        Assert.Equal(StoreManager.LeaveTheCounterMessage, MessageText);
+
+        PlayerPickup.instance!.Checkout();
+        Host.Step(1.1f);
+        Assert.True(EyesShut);
+        var day = DayLedger.Load(StartDay);
+        Assert.Equal(1, day.customersServed);
+        Assert.Equal(sale.Value.Total, day.salesCents);
     }
 
     [Fact]
