@@ -255,17 +255,23 @@ public sealed class DayCycleTests : IDisposable
     }
 
     [Fact]
-    public void At_night_the_sign_will_not_open_the_store()
+    public void At_night_neither_the_sign_nor_the_double_speed_offer_can_be_started()
     {
         Open(clockAt: 598f);
         Host.Step(3f);
         Assert.True(PlayerData.EndDay);
+        var warning = Hub.warningMessageBG.GetComponentInChildren<UiText>(true)!;
 
         scene.Sign.ToggleShopState();
 
         Assert.False(scene.Sign.isShopOpen);
         Assert.False(GlobalScripts.shopStatus);
-        Assert.Equal(ShopOpenClose.ClosedForTheNightWarning, Hub.warningMessageBG.GetComponentInChildren<UiText>(true)!.Text);
+        Assert.Equal(ShopOpenClose.ClosedForTheNightWarning, warning.Text);
+
+        TimeManager.instance!.start2xSpeedButton.Click();
+        Host.Frames(2);
+        Assert.Equal(TimeManager.NoDoubleSpeedAtNightWarning, warning.Text);
+        Assert.False(Hub.adShower.LoadingAdImage!.ActiveSelf, "the offer's waiting overlay came up at night");
     }
 
     /// <summary>A cart of one box and the cheapest licence not yet bought, paid on the laptop; answers what each cost in cents.</summary>
