@@ -41,7 +41,7 @@ public static class GameplayScene
         PlayerRig.Wire(hub, player, hud, counter, objects);
         PaymentScreensBuilder.Build(hub, hud, counter, player.MainCamera);
         CustomerParts.Build(counter, objects);
-        ClockParts.Build(hub, hud);
+        ClockParts.Build(hub, hud, objects);
         ShopScreenBuilder.Build(hub, hud, catalogue.Licences, objects.Laptop);
     }
 
