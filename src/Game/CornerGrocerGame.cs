@@ -30,5 +30,6 @@ public sealed class CornerGrocerGame : GameModule
         PriceEnter.ResetProcessState();
         TimeManager.instance = null;
         CashCounterHandel.ResetProcessState();
+        Ui.ShelfManager.ResetProcessState();
     }
 }
