@@ -1,6 +1,7 @@
 using System.Collections;
 using CornerGrocer.Game.Catalogue;
 using CornerGrocer.Game.Store;
+using CornerGrocer.Game.Tutorial;
 
 namespace CornerGrocer.Game.Ui;
 
@@ -82,6 +83,8 @@ public sealed partial class ShelfManager
         PlayerData.PlayerCash -= price;
         unpaidSlot = null;
         // Day ledger: the lead records this purchase (shelfType, price) here.
+        if (TutorialHandel.instance is { IsDestroyed: false } tutorial && PlayerData.TutorialNumber == TutorialHandel.ShelfObjective && PlayerData.TaskCount == 0)
+            tutorial.NextObjInstruction(TutorialHandel.ShelfObjective, 0);
         RemakeCustomerPaths();
     }
 

@@ -1,5 +1,6 @@
 using CornerGrocer.Game.Catalogue;
 using CornerGrocer.Game.Store;
+using CornerGrocer.Game.Tutorial;
 
 namespace CornerGrocer.Game.Ui;
 
@@ -46,7 +47,7 @@ public sealed class StoreLevelUpUiPanel : Component
 
     public void KeepPlaying()
     {
-        // The licence tutorial is started here once the tutorial is in the store.
+        if (PlayerData.StoreLevel == 1 && TutorialHandel.instance is { IsDestroyed: false } tutorial) tutorial.StartLicenseBuyingMiniTutorial();
         Destroy(GameObject);
     }
 }

@@ -11,7 +11,13 @@ public sealed class ScriptedFurnitureRunTests : IDisposable
 {
     private const float StartingCash = 1000f;
 
-    private readonly StoreScene store = new(() => PlayerData.PlayerCash = StartingCash);
+    // A store past its tutorial, so no prompt stands between the player and the laptop.
+    private readonly StoreScene store = new(() =>
+    {
+        PlayerData.ShopBought = true;
+        PlayerData.TutorialNumber = 12;
+        PlayerData.PlayerCash = StartingCash;
+    });
 
     public void Dispose() => store.Dispose();
 

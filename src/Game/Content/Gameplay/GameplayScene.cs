@@ -48,6 +48,7 @@ public static class GameplayScene
         ClockParts.Build(hub, hud);
         ShopScreenBuilder.Build(hub, hud, catalogue.Licences, objects.Laptop);
         ShopScreenBuilder.FurnitureShop(hub.shopUiManager, catalogue, furniturePlaces);
+        TutorialBuilder.Build(hub, hud, objects, counter);
     }
 
     private static void StartingFixtures()

@@ -12,8 +12,8 @@ internal static class LevelUpPanelBuilder
 {
     public const int IconSlots = 5;
 
-    /// <summary>Over the screens and their messages: the panel greets the player whatever is open.</summary>
-    public const int SortOrder = HudBuilder.MessagesSortOrder + 1;
+    /// <summary>Over the screens, their messages and the tutorial's prompts: the panel greets the player whatever is open.</summary>
+    public const int SortOrder = TutorialBuilder.PanelsSortOrder + 1;
 
     private static readonly Vector2 PanelSize = new(1040f, 700f);
     private static readonly Color TileColor = new(0.3f, 0.28f, 0.26f, 1f);
