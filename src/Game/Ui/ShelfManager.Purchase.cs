@@ -86,6 +86,7 @@ public sealed partial class ShelfManager
         if (TutorialHandel.instance is { IsDestroyed: false } tutorial && PlayerData.TutorialNumber == TutorialHandel.ShelfObjective && PlayerData.TaskCount == 0)
             tutorial.NextObjInstruction(TutorialHandel.ShelfObjective, 0);
         RemakeCustomerPaths();
+        ShowBoughtCounts();
     }
 
     private void TakeDownUnpaid()

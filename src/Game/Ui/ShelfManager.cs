@@ -27,6 +27,11 @@ public sealed partial class ShelfManager : Component
     public int purchasedSimpleShelfs;
     public GameObject particles = null!;
 
+    /// <summary>The cards' lines telling how many of each kind stand already.</summary>
+    public UiText? vegShelvesBoughtText;
+
+    public UiText? simpleShelvesBoughtText;
+
     public int PurchasedVegShelfs
     {
         get => purchasedVegShelfs;
@@ -102,6 +107,15 @@ public sealed partial class ShelfManager : Component
         for (var i = 0; i < Math.Min(purchasedVegShelfs, vegShelfSlots.Length); i++) vegShelfSlots[i].shelfObject.SetActive(true);
         for (var i = 0; i < Math.Min(purchasedSimpleShelfs, simpleShelfSlots.Length); i++) simpleShelfSlots[i].shelfObject.SetActive(true);
         RemakeCustomerPaths();
+        ShowBoughtCounts();
+    }
+
+    public static string BoughtText(int bought, int most) => bought >= most ? $"All {most} bought" : $"{bought} of {most} bought";
+
+    private void ShowBoughtCounts()
+    {
+        if (vegShelvesBoughtText is not null) vegShelvesBoughtText.Text = BoughtText(purchasedVegShelfs, maxVegShelves);
+        if (simpleShelvesBoughtText is not null) simpleShelvesBoughtText.Text = BoughtText(purchasedSimpleShelfs, maxSimpleShelves);
     }
 
     private static void RemakeCustomerPaths() => GameHost.Current?.FindSystem<NavigationSystem>()?.Rebuild();

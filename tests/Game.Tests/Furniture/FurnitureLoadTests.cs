@@ -35,8 +35,8 @@ public sealed class FurnitureLoadTests
         GameObject.Find("Manager Tab")!.GetComponent<Button>()!.Click();
 
         var cards = EngineObject.FindObjectsOfType<FurnitureProductUI>().OrderBy(c => c.totalPrice).ToList();
-        Assert.Equal([("Vegetable Shelf", "$100"), ("Simple Shelf", "$200")],
-            cards.Select(c => (c.furnitureName.Text, c.furnitureUnitPrice.Text)));
+        Assert.Equal([("Vegetable Shelf", "$100", "0 of 3 bought"), ("Simple Shelf", "$200", "0 of 3 bought")],
+            cards.Select(c => (c.furnitureName.Text, c.furnitureUnitPrice.Text, c.GameObject.Transform.Find("Bought")!.GameObject.GetComponent<UiText>()!.Text)));
         Assert.All(cards, c =>
         {
             Assert.True(c.GameObject.ActiveInHierarchy);

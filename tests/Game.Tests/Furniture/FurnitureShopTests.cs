@@ -73,6 +73,7 @@ public sealed class FurnitureShopTests : IDisposable
         store.Host.Step(WholePurchase);
         Assert.Equal([true, false, false], Standing(Shelves.simpleShelfSlots));
         Assert.Equal((1, 500f), (PlayerData.PurchasedSimpleShelfs, PlayerData.PlayerCash));
+        Assert.Equal(("All 3 bought", "1 of 3 bought"), (Shelves.vegShelvesBoughtText!.Text, Shelves.simpleShelvesBoughtText!.Text));
     }
 
     [Fact]

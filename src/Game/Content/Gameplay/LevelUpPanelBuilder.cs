@@ -15,7 +15,7 @@ internal static class LevelUpPanelBuilder
     /// <summary>Over the screens, their messages and the tutorial's prompts: the panel greets the player whatever is open.</summary>
     public const int SortOrder = TutorialBuilder.PanelsSortOrder + 1;
 
-    private static readonly Vector2 PanelSize = new(1040f, 700f);
+    private static readonly Vector2 PanelSize = new(1040f, 760f);
     private static readonly Color TileColor = new(0.3f, 0.28f, 0.26f, 1f);
     private static readonly Color Muted = new(0.74f, 0.71f, 0.66f, 1f);
 

@@ -23,15 +23,15 @@ internal static partial class ShopScreenBuilder
         list.CellSize = FurnitureCardSize;
         list.Columns = 2;
         var veg = FurnitureCard(shop.furnitureScrollViewContent, catalogue.VegetableShelf, "Two crates for fruit and vegetables",
-            ShelfManager.maxVegShelves);
+            out manager.vegShelvesBoughtText);
         veg.addToCartBtn.OnClick.AddListener(manager.PurchaseVegShelf);
         var simple = FurnitureCard(shop.furnitureScrollViewContent, catalogue.SimpleShelf, "Four shelves for packaged goods",
-            ShelfManager.maxSimpleShelves);
+            out manager.simpleShelvesBoughtText);
         simple.addToCartBtn.OnClick.AddListener(manager.PurchaseSimpleShelf);
         return manager;
     }
 
-    private static FurnitureProductUI FurnitureCard(Transform list, ProductSO item, string use, int most)
+    private static FurnitureProductUI FurnitureCard(Transform list, ProductSO item, string use, out UiText? bought)
     {
         var root = Panel(item.productName + " Card", list, TopLeft, Vector2.Zero, FurnitureCardSize, CardColor, 18f);
         var card = root.GameObject.AddComponent<FurnitureProductUI>();
@@ -47,7 +47,8 @@ internal static partial class ShopScreenBuilder
         card.furnitureLicense = Text("Furniture License", t, TopLeft, new Vector2(304f, 76f), new Vector2(486f, 32f), "", 26f, TextAlignment.Left);
         card.furnitureLicense.Color = Muted;
         Text("Use", t, TopLeft, new Vector2(304f, 116f), new Vector2(486f, 34f), use, 27f, TextAlignment.Left);
-        Text("Most", t, TopLeft, new Vector2(304f, 152f), new Vector2(486f, 30f), $"Up to {most} in the store", 24f, TextAlignment.Left).Color = Muted;
+        bought = Text("Bought", t, TopLeft, new Vector2(304f, 152f), new Vector2(486f, 30f), "", 24f, TextAlignment.Left);
+        bought.Color = Muted;
 
         Text("Price Caption", t, TopLeft, new Vector2(304f, 198f), new Vector2(200f, 28f), "Price", 24f, TextAlignment.Left).Color = Muted;
         card.furnitureUnitPrice = Text("Unit Price", t, TopLeft, new Vector2(304f, 226f), new Vector2(260f, 56f), "", 46f, TextAlignment.Left, bold: true);

@@ -18,6 +18,8 @@ public sealed class FurnitureShowcase : Component
     {
         var hub = StoreManager.Instance!;
         PlayerData.PlayerCash = 1250f;
+        // The first day's prompt would stand in front of what is shown.
+        GameObject.Find("Instruction Panel")?.SetActive(false);
         if (view == FurnitureShowcaseView.LevelUp)
         {
             hub.CustomerLevel(PlayerData.StoreLevel * 10 + 10);
