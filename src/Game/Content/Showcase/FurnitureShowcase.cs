@@ -5,7 +5,7 @@ using CornerGrocer.Game.Ui;
 namespace CornerGrocer.Game.Content.Showcase;
 
 /// <summary>
-/// Buys a vegetable stand on the laptop's manager tab, or serves the customers that raise the store to level 1,
+/// Opens the laptop's manager tab and buys a vegetable stand there, or serves the customers that raise the store to level 1,
 /// in the store by itself, so the build and the level-up panel can be looked at without playing up to them.
 /// </summary>
 public sealed class FurnitureShowcase : Component
@@ -28,6 +28,7 @@ public sealed class FurnitureShowcase : Component
         hub.OpenShop();
         yield return new WaitUntil(() => hub.shopUiManagerObject.ActiveSelf);
         GameObject.Find("Manager Tab")?.GetComponent<Button>()?.Click();
+        if (view == FurnitureShowcaseView.Manager) yield break;
         yield return new WaitForSeconds(0.5f);
         ShelfManager.instance?.PurchaseVegShelf();
     }
