@@ -123,6 +123,38 @@ public sealed class FurnitureShopTests : IDisposable
     }
 
     [Fact]
+    public void Leaving_the_store_mid_build_for_the_menu_and_coming_back_leaves_nothing_bought_and_nothing_paid()
+    {
+        Shelves.PurchaseVegShelf();
+        store.Host.Step(1f);
+
+        store.Host.LoadScene(Content.Menu.MainMenuScene.SceneName);
+        store.Host.Frames(2);
+        store.Host.LoadScene(Content.Gameplay.GameplayScene.SceneName);
+        store.Host.Frames(2);
+
+        Assert.Equal((0, 1000f), (PlayerData.PurchasedVegShelves, PlayerData.PlayerCash));
+        Assert.DoesNotContain(true, Standing(Shelves.vegShelfSlots));
+        Assert.DoesNotContain(store.Host.Log.Entries, e => e.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void Cash_gone_below_the_price_by_the_time_it_is_paid_takes_the_unit_down_again()
+    {
+        PlayerData.PlayerCash = 100f;
+        Shelves.PurchaseVegShelf();
+        store.Host.Step(1f);
+        PlayerData.PlayerCash = 60f;
+
+        store.Host.Step(WholePurchase);
+
+        Assert.Equal((0, 60f), (PlayerData.PurchasedVegShelves, PlayerData.PlayerCash));
+        Assert.DoesNotContain(true, Standing(Shelves.vegShelfSlots));
+        Assert.Equal(ShelfManager.NotEnoughMoneyWarning, store.WarningText.Text);
+        Assert.True(store.Hub.playerCanvas.ActiveSelf);
+    }
+
+    [Fact]
     public void The_view_goes_to_the_place_while_the_unit_rises_in_sparks_and_comes_back_to_the_player()
     {
         var slot = Shelves.vegShelfSlots[0];
