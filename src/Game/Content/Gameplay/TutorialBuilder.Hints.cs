@@ -18,7 +18,7 @@ internal static partial class TutorialBuilder
         var hudRoot = hud.PlayerCanvas.Transform;
         tutorial.Task =
         [
-            Marker("Hint: Free Crate", tutorial.freeTutorialAppleCrate.Transform, 0.7f),
+            Marker("Hint: Free Crate", tutorial.freeTutorialAppleCrate.Transform, 0.6f),
             Marker("Hint: Vegetable Stand", stand.Transform, 1.3f),
             Hand("Hint: Place Button", hudRoot, hud.PlaceButton, new Vector2(0.5f, 0f), below: false),
             Marker("Hint: Trash Bin", objects.TrashBin.Transform, 1.3f),
