@@ -26,8 +26,6 @@ public sealed class FurnitureTutorialTests : IDisposable
     /// <summary>The last task of objective 5 done: the shelf objective begins.</summary>
     private void BeginShelfObjective()
     {
-        // The objectives count only with their texts in place.
-        if (Tutorial.ObjInstructions.Length == 0) Tutorial.ObjInstructions = [.. Enumerable.Repeat("Objective", 11)];
         Tutorial.NextObjInstruction(5, 1);
         store.Host.Frames(1);
         Assert.Equal((6, 0), (PlayerData.TutorialNumber, PlayerData.TaskCount));
