@@ -1,12 +1,14 @@
 using System.Collections;
 using CornerGrocer.Game.Store;
+using CornerGrocer.Game.Tutorial;
 using CornerGrocer.Game.Ui;
 
 namespace CornerGrocer.Game.Content.Showcase;
 
 /// <summary>
 /// Opens the laptop's manager tab and buys a vegetable stand there, or serves the customers that raise the store to level 1,
-/// in the store by itself, so the build and the level-up panel can be looked at without playing up to them.
+/// or begins the shelf objective with the screen open, in the store by itself, so each can be looked at without
+/// playing up to it.
 /// </summary>
 public sealed class FurnitureShowcase : Component
 {
@@ -25,10 +27,17 @@ public sealed class FurnitureShowcase : Component
             hub.CustomerLevel(PlayerData.StoreLevel * 10 + 10);
             yield break;
         }
-        hub.OpenShop();
+        if (view == FurnitureShowcaseView.Tutorial && TutorialHandel.instance is { } tutorial)
+        {
+            PlayerData.TutorialNumber = 5;
+            PlayerData.TaskCount = 1;
+            tutorial.NextObjInstruction(5, 1);
+        }
+        // As the player opens it, with the HUD's shop button.
+        hub.ShopBtn.Click();
         yield return new WaitUntil(() => hub.shopUiManagerObject.ActiveSelf);
-        GameObject.Find("Manager Tab")?.GetComponent<Button>()?.Click();
-        if (view == FurnitureShowcaseView.Manager) yield break;
+        if (view != FurnitureShowcaseView.Tutorial) GameObject.Find("Manager Tab")?.GetComponent<Button>()?.Click();
+        if (view != FurnitureShowcaseView.Build) yield break;
         yield return new WaitForSeconds(0.5f);
         ShelfManager.instance?.PurchaseVegShelf();
     }
