@@ -6,6 +6,9 @@ namespace CornerGrocer.Game.Tests.Furniture;
 
 public sealed class FurnitureLoadTests
 {
+    // As wide as a customer's navigation agent, a little more.
+    private const float CustomerRadius = 0.3f;
+
     [Theory]
     [InlineData(2, 1, new[] { true, true, false }, new[] { true, false, false })]
     [InlineData(0, 3, new[] { false, false, false }, new[] { true, true, true })]
@@ -24,6 +27,23 @@ public sealed class FurnitureLoadTests
         Assert.Equal(simpleStanding, shelves.simpleShelfSlots.Select(s => s.shelfObject.ActiveSelf));
         Assert.False(shelves.particles.ActiveSelf);
         Assert.All(shelves.vegShelfSlots.Concat(shelves.simpleShelfSlots), s => Assert.False(s.vcam.GameObject.ActiveSelf));
+    }
+
+    [Fact]
+    public void With_every_place_bought_a_customer_can_still_stand_at_every_unit()
+    {
+        using var scene = new StoreScene(() =>
+        {
+            SaveData.Save("PurchasedVegShelfs", 3, PlayerData.SaveFileName);
+            SaveData.Save("PurchasedSimpleShelfs", 3, PlayerData.SaveFileName);
+        });
+        var navigation = scene.Host.GetSystem<NavigationSystem>();
+
+        foreach (var unit in EngineObject.FindObjectsOfType<Shelf>())
+        {
+            var spot = unit.GetPedestrianPosition.Transform.Position;
+            Assert.True(navigation.IsWalkable(spot, CustomerRadius), $"no customer can stand at {unit.GameObject.Name}");
+        }
     }
 
     [Fact]
