@@ -35,6 +35,7 @@ public sealed partial class ShelfManager
         unpaidSlot = slot;
         Hub.CloseShop();
         Hub.TurnOffPlayerCanvas(false);
+        StepPlayerAside(slot);
         slot.shelfObject.SetActive(true);
         slot.vcam.Priority = BuildViewPriority;
         slot.vcam.GameObject.SetActive(true);
@@ -87,6 +88,27 @@ public sealed partial class ShelfManager
             tutorial.NextObjInstruction(TutorialHandel.ShelfObjective, 0);
         RemakeCustomerPaths();
         ShowBoughtCounts();
+    }
+
+    /// <summary>
+    /// A unit never goes up round the player: one who bought it standing on its place (the HUD's shop button
+    /// opens the laptop from anywhere) is stepped out to the spot in front of it.
+    /// </summary>
+    private static void StepPlayerAside(Shelfslot slot)
+    {
+        if (slot.shelfObject.GetComponent<Shelf>() is not { } shelf) return;
+        var player = Hub.player.Transform;
+        var reach = Hub.player.GetComponent<CharacterController>()?.WorldRadius ?? 0f;
+        foreach (var part in slot.shelfObject.GetComponentsInChildren<Collider>(includeInactive: true))
+        {
+            if (part.IsTrigger) continue;
+            var area = part.Bounds.Expanded(reach);
+            var at = player.Position;
+            if (at.X < area.Min.X || at.X > area.Max.X || at.Z < area.Min.Z || at.Z > area.Max.Z) continue;
+            var spot = shelf.GetPedestrianPosition.Transform.Position;
+            player.Position = new Vector3(spot.X, at.Y, spot.Z);
+            return;
+        }
     }
 
     private void TakeDownUnpaid()

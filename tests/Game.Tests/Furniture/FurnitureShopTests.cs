@@ -186,6 +186,23 @@ public sealed class FurnitureShopTests : IDisposable
     }
 
     [Fact]
+    public void A_player_buying_while_standing_on_the_place_is_stepped_out_in_front_of_the_unit()
+    {
+        var slot = Shelves.vegShelfSlots[0];
+        var player = store.Hub.player.Transform;
+        var place = slot.shelfObject.Transform.Position;
+        player.Position = place + new Vector3(0.3f, 0f, 0.4f);
+
+        Shelves.PurchaseVegShelf();
+        store.Host.Step(WholePurchase);
+
+        var spot = slot.shelfObject.GetComponent<Shelf>()!.GetPedestrianPosition.Transform.Position;
+        Assert.True(Vector2.Distance(new Vector2(player.Position.X, player.Position.Z), new Vector2(spot.X, spot.Z)) < 0.3f,
+            $"the player stands at {player.Position}, not in front of the unit at {spot}");
+        Assert.Equal(1, PlayerData.PurchasedVegShelves);
+    }
+
+    [Fact]
     public void A_bought_unit_stands_in_the_customers_way_at_once()
     {
         var navigation = store.Host.GetSystem<NavigationSystem>();
