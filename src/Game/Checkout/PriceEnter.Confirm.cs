@@ -28,6 +28,7 @@ public sealed partial class PriceEnter
         record.sellingPrice = price;
         GlobalScripts.crItemPrice = price;
         SavePrice(record);
+        ReportPriceBeforeClosing();
 
         if (StoreManager.Current is { } hub)
         {
@@ -40,6 +41,7 @@ public sealed partial class PriceEnter
         }
         ClosePriceSetPanel();
         OnProductsSellingPriceChanged?.Invoke(ItmNum);
+        ReportPriceSet();
         GameObject.SetActive(false);
     }
 
