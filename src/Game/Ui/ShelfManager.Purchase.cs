@@ -83,7 +83,7 @@ public sealed partial class ShelfManager
         SaveShelves();
         PlayerData.PlayerCash -= price;
         unpaidSlot = null;
-        // Day ledger: the lead records this purchase (shelfType, price) here.
+        DayLedger.RecordPurchase(PurchaseKind.Furniture, price);
         if (TutorialHandel.instance is { IsDestroyed: false } tutorial && PlayerData.TutorialNumber == TutorialHandel.ShelfObjective && PlayerData.TaskCount == 0)
             tutorial.NextObjInstruction(TutorialHandel.ShelfObjective, 0);
         RemakeCustomerPaths();

@@ -36,6 +36,7 @@ public sealed class ScriptedFurnitureRunTests : IDisposable
         BuyOnManagerTab(pilot, "Vegetable Shelf Card");
         BuyOnManagerTab(pilot, "Simple Shelf Card");
         Assert.Equal(StartingCash - 300f, PlayerData.PlayerCash);
+        Assert.Equal(300_00, CornerGrocer.Game.Store.DayLedger.Load(CornerGrocer.Game.Store.DayLedger.CurrentDay).furnitureCents);
 
         store.Restart();
         var shelves = ShelfManager.instance!;
