@@ -1,3 +1,5 @@
+using CornerGrocer.Game.Store;
+
 namespace CornerGrocer.Game.Ui;
 
 // The checkout panel with one row per cart line, and the confirmation that pays the whole cart.
@@ -47,6 +49,7 @@ public sealed partial class CartManager
         {
             SaveOrder(DispatchStage.Waiting);
             PlayerData.PlayerCash -= total;
+            DayLedger.RecordPurchase(PurchaseKind.Orders, total);
         }
         ClearAllInstantiatedShopUiData();
         StartRoutine(ProcessCartItems());
