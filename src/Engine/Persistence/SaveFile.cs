@@ -5,9 +5,10 @@ namespace CornerGrocer.Engine;
 
 /// <summary>
 /// One save file: an SQLite database with the table <c>kv(key, value)</c> holding JSON, and an in-memory copy
-/// of every row loaded on first use. Reads are answered from memory; every write is one committed statement,
-/// made before the memory copy changes, so memory never shows a value the disk does not hold.
-/// A file found unreadable is moved aside, never overwritten, and the game goes on with defaults.
+/// of every row loaded on first use. Reads are answered from memory. Changes land in memory first, so the game
+/// always reads what it did, and are then written in one transaction; the store keeps what the disk refuses and
+/// tries again (see <see cref="SaveStore"/>). A file found unreadable is moved aside, never overwritten, and the
+/// game goes on with defaults.
 /// </summary>
 internal sealed class SaveFile : IDisposable
 {
@@ -104,11 +105,6 @@ internal sealed class SaveFile : IDisposable
             return null;
         }
     }
-
-    /// <summary>Serializes and commits the value; false when it can't be written or isn't on disk yet.</summary>
-    public bool Write<T>(string key, T value) => Serialize(key, value) is { } json && Commit([new SaveChange(this, key, json)]);
-
-    public bool Delete(string key) => !Values.ContainsKey(key) || Commit([new SaveChange(this, key, null)]);
 
     /// <summary>Puts the changes in memory: from now on reads answer them, whatever becomes of the disk.</summary>
     public void Apply(IEnumerable<SaveChange> changes)

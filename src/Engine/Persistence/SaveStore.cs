@@ -4,7 +4,8 @@ namespace CornerGrocer.Engine;
 /// Typed values under string keys in named save files inside the host's data folder. A file is named by its
 /// base name (<c>"GameData"</c>) or by a path inside the data folder as game code joins it
 /// (<c>Application.PersistentDataPath + "/racksData"</c>, with or without <see cref="FileExtension"/>);
-/// both name the same file. Reads come from memory; each write is committed before it returns.
+/// both name the same file. Reads come from memory; each write is committed before it returns, unless the disk
+/// refuses it or a <see cref="SaveMove"/> is open (see SaveStore.Moves.cs).
 /// </summary>
 public sealed partial class SaveStore : IDisposable
 {
