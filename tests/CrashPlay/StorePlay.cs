@@ -56,10 +56,16 @@ internal static class StorePlay
     private static void Act(Random random)
     {
         var hub = StoreManager.Instance!;
+        KeepStocked(hub);
+        if (random.Next(3) == 0) ServeTheHead(hub);
+    }
+
+    /// <summary>Orders when there is money and room, puts one product on a rack, and keeps the store open.</summary>
+    public static void KeepStocked(StoreManager hub)
+    {
         OrderWhenThereIsRoom(hub);
         StockOneProduct(hub);
         if (!GlobalScripts.shopStatus) EngineObject.FindObjectOfType<ShopOpenClose>()?.ToggleShopState();
-        if (random.Next(3) == 0) ServeTheHead(hub);
     }
 
     // As at the laptop: the screen opened, a box put in the cart once it is up, and the cart paid.
@@ -68,7 +74,12 @@ internal static class StorePlay
         var cart = hub.cartManager;
         var record = hub.productsInventory.products[Product];
         var boxPrice = record.cost * record.unitBoxCount;
-        if (cart.CheckOutInProgress || hub.deliveryBoxes.Count >= BoxesAtOnce || PlayerData.PlayerCash < boxPrice) return;
+        if (cart.CheckOutInProgress || hub.deliveryBoxes.Count >= BoxesAtOnce || PlayerData.PlayerCash < boxPrice)
+        {
+            // Opened for an order that can't be made any more: the laptop is left.
+            if (hub.shopUiManagerObject.ActiveSelf) hub.CloseShop();
+            return;
+        }
         if (!hub.shopUiManagerObject.ActiveSelf)
         {
             hub.OpenShop();

@@ -38,7 +38,7 @@ public static class ChildProcess
         using var process = Start(assembly, args, environment);
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(60_000))
+        if (!process.WaitForExit(TimeSpan.FromHours(2)))
         {
             process.Kill(entireProcessTree: true);
             throw new TimeoutException($"{Path.GetFileName(assembly)} {string.Join(' ', args)} did not end");

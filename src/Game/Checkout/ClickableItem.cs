@@ -76,7 +76,13 @@ public sealed class ClickableItem : Component, IPointerDownHandler
 
     private void Scan(GameObject item)
     {
-        countedFor ??= cashCounterHandel.HeadCustomer();
+        // A count belongs to the customer being served: the next one starts its own.
+        if (cashCounterHandel.HeadCustomer() is var head && head != countedFor)
+        {
+            countedFor = head;
+            index = 0;
+            detectedProducts.Clear();
+        }
         if (!detectedProducts.Add(item))
         {
             Fly(item, RepeatFlightSeconds).OnComplete(() =>

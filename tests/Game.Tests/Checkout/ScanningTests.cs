@@ -129,6 +129,28 @@ public sealed class ScanningTests : IDisposable
     }
 
     [Fact]
+    public void A_scan_left_half_way_goes_on_for_the_next_customer_served_without_leaving_the_counter()
+    {
+        var line = scene.Line(2);
+        var first = scene.PutDownGoods(line[0], 0);
+        scene.CheckIn();
+        scene.TapOn(first[0]);
+        scene.Host.Step(ClickableItem.FlightSeconds + 0.05f);
+        scene.Counter.RemoveCustomerFromLine(line[0].GameObject);
+        var goods = scene.PutDownGoods(line[1], 1, 2);
+
+        scene.TapOn(goods[0]);
+        scene.Host.Step(ClickableItem.FlightSeconds + 0.05f);
+        scene.Pickup.Checkout();
+        scene.Host.Step(1f);
+        scene.CheckIn();
+
+        Assert.Equal(1, scene.Scanner.index);
+        scene.TapOn(goods[1]);
+        Assert.True(line[1].Payment[CustomerAI.CardPayment].ActiveSelf);
+    }
+
+    [Fact]
     public void The_next_customer_starts_a_count_of_its_own()
     {
         var line = scene.Line(2);
