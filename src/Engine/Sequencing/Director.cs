@@ -72,6 +72,15 @@ public sealed class Director : Component
 
     public object? GetBinding(Track track) => bindings.Get(track);
 
+    /// <summary>
+    /// Names a scene object for the timeline (a shot's camera, say), so one timeline can be played by several
+    /// directors, each against its own objects, as a copy of a template is; null forgets the name.
+    /// </summary>
+    public void SetReference(string name, EngineObject? value) => bindings.SetReference(name, value);
+
+    public T? GetReference<T>(string name) where T : EngineObject =>
+        bindings.GetReference(name) is T { IsDestroyed: false } value ? value : null;
+
     public object? GetBinding(string streamName) => Timeline?.FindTrack(streamName) is { } track ? GetBinding(track) : null;
 
     /// <summary>Starts from the beginning when stopped, resumes when paused, and does nothing while playing.</summary>

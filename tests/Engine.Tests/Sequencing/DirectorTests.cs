@@ -205,25 +205,39 @@ public sealed class DirectorTests : IDisposable
     }
 
     [Fact]
-    public void ADirectorCopiedFromATemplateDrivesTheCopysObjects()
+    public void ADirectorCopiedFromATemplateDrivesTheCopysObjectsAndFilmsThroughTheCopysCamera()
     {
+        var main = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        main.AddComponent<Camera>();
+        var rig = main.AddComponent<CameraBlender>();
+        new GameObject("player view").AddComponent<VirtualCamera>();
+
         var template = GameObject.CreateTemplate("Welcome");
         var prop = new GameObject("Caption", template.Transform);
+        var shotObject = new GameObject("Shot", template.Transform);
+        shotObject.Transform.Position = new Vector3(0f, 3f, -5f);
+        var shot = shotObject.AddComponent<VirtualCamera>();
+        shot.Enabled = false;
         var templateDirector = template.AddComponent<Director>();
         var welcome = new Timeline("welcome");
         var track = welcome.Add(new ActivationTrack()).Add(0f, 1f);
+        var cameras = welcome.Add(new CameraTrack()).Add(0f, 1f, "Sweep");
         welcome.Duration = 2f;
         templateDirector.Timeline = welcome;
         templateDirector.SetBinding(track, prop);
+        templateDirector.SetReference("Sweep", shot);
         templateDirector.PlayOnAwake = true;
 
         var copy = EngineObject.Instantiate(template);
+        var copied = copy.GetComponent<Director>()!;
+        copied.SetBinding(cameras, rig);
         host.Frames(2);
 
         var copiedProp = copy.Transform.Find("Caption")!.GameObject;
-        Assert.Same(copiedProp, copy.GetComponent<Director>()!.GetBinding(track));
+        Assert.Same(copiedProp, copied.GetBinding(track));
         Assert.True(copiedProp.ActiveSelf);
         Assert.Same(prop, templateDirector.GetBinding(track));
+        Assert.Same(copy.Transform.Find("Shot")!.GameObject.GetComponent<VirtualCamera>(), rig.ActiveVirtualCamera);
     }
 
     private sealed class Receiver : Component
