@@ -1,3 +1,4 @@
+using CornerGrocer.Game.Content.Cutscenes;
 using CornerGrocer.Game.Content.Menu;
 using CornerGrocer.Game.Content.Sounds;
 using CornerGrocer.Game.Store;
@@ -43,6 +44,7 @@ public static class GameplayScene
         CustomerParts.Build(counter, objects);
         ClockParts.Build(hub, hud);
         ShopScreenBuilder.Build(hub, hud, catalogue.Licences, objects.Laptop);
+        CutscenePieces.Build(hub);
     }
 
     private static void StartingFixtures()
