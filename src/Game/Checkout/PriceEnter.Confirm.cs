@@ -24,6 +24,7 @@ public sealed partial class PriceEnter
         record.sellingPrice = price;
         GlobalScripts.crItemPrice = price;
         SavePrice(record);
+        ReportPriceBeforeClosing();
 
         if (StoreManager.Current is { } hub)
         {
@@ -36,6 +37,7 @@ public sealed partial class PriceEnter
         }
         ClosePriceSetPanel();
         OnProductsSellingPriceChanged?.Invoke(ItmNum);
+        ReportPriceSet();
         GameObject.SetActive(false);
     }
 

@@ -96,6 +96,7 @@ public sealed class ShopOpenClose : Component, IInteractable
     {
         isShopOpen = !isShopOpen;
         GlobalScripts.shopStatus = isShopOpen;
+        if (PlayerData.TutorialNumber == 0) Tutorial.TutorialHandel.instance?.NextObj(5);
         var spawner = StoreManager.Current?.pedestrianManager;
         var afterTutorial = PlayerData.TutorialNumber > 0;
         if (isShopOpen)

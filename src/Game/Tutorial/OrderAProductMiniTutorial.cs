@@ -54,10 +54,9 @@ public sealed class OrderAProductMiniTutorial : Component
     public IEnumerator SetAfterShopOpeningTasks()
     {
         var content = shopsProductContent.Transform;
-        if (content.ChildCount > 2)
+        if (content.ChildCount > 2 && content.GetChild(1).GameObject.GetComponent<Ui.ProductUI>() is { } first
+            && content.GetChild(2).GameObject.GetComponent<Ui.ProductUI>() is { } second)
         {
-            var first = content.GetChild(1).GameObject.GetComponent<Ui.ProductUI>()!;
-            var second = content.GetChild(2).GameObject.GetComponent<Ui.ProductUI>()!;
             steps =
             [
                 new ShopButtonStep(afterCheckOutTasks[1], first.addToCartBtn),

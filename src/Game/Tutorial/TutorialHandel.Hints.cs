@@ -14,7 +14,7 @@ public sealed partial class TutorialHandel
     {
         if (PlayerData.TutorialNumber != 0 || Check != PriceStep || onceSetPrice) return;
         onceSetPrice = true;
-        HoldPlayer();
+        Hold(PlayerHold.PriceTag);
         SetAll(PriceSetPanelObjects, true);
     }
 

@@ -18,7 +18,7 @@ public sealed partial class TutorialHandel
     public void WelcomePanelOKDone()
     {
         if (Task.Length > 0) Task[0].SetActive(true);
-        freeTutorialAppleCrate.SetActive(true);
+        if (!FreeCrateStillInStore()) GiveFreeCrate();
         if (GAMEOBJECT is not null) Destroy(GAMEOBJECT);
         SetAll(MoveAroundObjects, false);
         MoveAround.SetActive(false);
@@ -63,7 +63,7 @@ public sealed partial class TutorialHandel
         {
             Next();
             Check += 1;
-            if (Check == HoldPlayerAtStep) HoldPlayer();
+            if (Check == HoldPlayerAtStep) Hold(PlayerHold.FillingRack);
         }
         if (Check == LastStep || PlayerData.TutorialNumber > 0)
         {
@@ -88,7 +88,15 @@ public sealed partial class TutorialHandel
         shopProductMiniTutorialManager.StartShopTutorial();
     }
 
-    // The player stands still while filling the rack; the price step (or the hub's tutorial start) lets them go.
+    private void GiveFreeCrate()
+    {
+        freeTutorialAppleCrate.SetActive(true);
+        var crate = freeTutorialAppleCrate.GetComponent<Objects.DeliveredBox>();
+        if (crate is not null && !crate.HasProducts()) crate.InstantiateProductsInBox(freeCrateProduct);
+        // Registered like a delivered box, so a crate left half full is saved with the rest and comes back.
+        if (StoreManager.Current is { } hub && crate is not null) hub.RegisterDeliveryBox(crate);
+    }
+
     private static void HoldPlayer()
     {
         if (StoreManager.Current is not { } hub) return;

@@ -18,6 +18,9 @@ public sealed partial class TutorialHandel : Component
     public GameObject Touchpade = null!;
     public GameObject InstructionPanel = null!;
     public GameObject freeTutorialAppleCrate = null!;
+
+    /// <summary>The catalogue number of the product the free crate is packed with.</summary>
+    public int freeCrateProduct;
     public UiText tutorialTitleText = null!;
     public UiText Description = null!;
     public GameObject[] Panels = [];

@@ -43,6 +43,8 @@ public sealed partial class ShopUiManager
             PlayerData.PlayerCash -= license.priceToBuy;
             licenceInventory.PurchaseLicence(license);
             UpdateProductDisplay(license);
+            if (Tutorial.TutorialHandel.instance is { } tutorial && PlayerData.TutorialNumber == 7 && PlayerData.TaskCount is 0 or 1)
+                tutorial.NextObjInstruction(7, 0);
         }
         else
         {

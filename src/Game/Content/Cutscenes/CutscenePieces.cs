@@ -8,13 +8,12 @@ internal static class CutscenePieces
 {
     public const string CameraEffectName = "Camera Confetti";
 
-    public static void Build(StoreManager hub)
+    public static void Build(StoreManager hub, TutorialHandel tutorial)
     {
         var camera = hub.mainCam.Transform;
         Sparkles.CameraBurst(CameraEffectName, camera, confetti: true).Transform.SetAsFirstSibling();
         ShopBuyingCutscene.Build();
         // The tutorial makes the welcome piece at the end of the shop-buying scene.
-        if (EngineObject.FindObjectOfType<TutorialHandel>(includeInactive: true) is { } tutorial)
-            tutorial.welcomeToShopPiece = WelcomeCutscene.Template();
+        tutorial.welcomeToShopPiece = WelcomeCutscene.Template();
     }
 }

@@ -44,7 +44,8 @@ public static class GameplayScene
         CustomerParts.Build(counter, objects);
         ClockParts.Build(hub, hud);
         ShopScreenBuilder.Build(hub, hud, catalogue.Licences, objects.Laptop);
-        CutscenePieces.Build(hub);
+        var tutorial = TutorialBuilder.Build(hub, hud, objects, counter);
+        CutscenePieces.Build(hub, tutorial);
     }
 
     private static void StartingFixtures()
