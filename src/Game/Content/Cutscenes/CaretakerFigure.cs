@@ -35,7 +35,7 @@ internal static class CaretakerFigure
         Props.Piece("Belt Keys", body, Shape.Sphere, new Vector3(0.17f, 0.1f, 0.1f), new Vector3(0.06f, 0.06f, 0.02f), Brass);
         if (nameTag)
         {
-            var label = Props.Label("Name Tag", root.Transform, new Vector3(0f, 2.05f, 0f), Name + " \u00b7 caretaker", 0.16f, Color.White,
+            var label = Props.Label("Name Tag", root.Transform, new Vector3(0f, 1.98f, 0f), Name + " \u00b7 caretaker", 0.11f, Color.White,
                 background: new Color(0.1f, 0.09f, 0.08f, 0.72f));
             label.FaceCamera = true;
         }

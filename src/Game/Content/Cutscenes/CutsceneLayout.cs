@@ -8,11 +8,11 @@ internal static class CutsceneLayout
     public const float CaretakerYaw = 180f;
 
     /// <summary>The volume round the caretaker that stops a player walking up to him.</summary>
-    public static readonly Vector3 VolumeSize = new(2.6f, 2.2f, 2.6f);
+    public static readonly Vector3 VolumeSize = new(2.8f, 2.2f, 3.8f);
 
     public static readonly Vector3 ShopFrontFocus = new(0f, 1.7f, 0f);
     public static readonly Vector3 CounterFocus = new(-4f, 1.05f, 3.5f);
-    public static readonly Vector3 CaretakerFace = new(0.4f, 1.55f, 7.2f);
+    public static readonly Vector3 CaretakerFace = new(0.4f, 1.45f, 7.2f);
     public static readonly Vector3 FloorFocus = new(0.5f, 0.9f, 8f);
 
     /// <summary>Just outside the door and then off along the pavement.</summary>

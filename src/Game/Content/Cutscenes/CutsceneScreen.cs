@@ -1,4 +1,5 @@
 using CornerGrocer.Game.Content.Gameplay;
+using CornerGrocer.Game.Tutorial;
 using static CornerGrocer.Game.Content.Gameplay.UiKit;
 
 namespace CornerGrocer.Game.Content.Cutscenes;
@@ -32,6 +33,7 @@ internal sealed class CutsceneScreen
     public static CutsceneScreen Build(string name, Transform parent)
     {
         var canvas = NewCanvas(name, parent, SortOrder);
+        canvas.GameObject.AddComponent<HudHiddenDuringCutscene>();
         var root = canvas.Transform;
         Blocker(root);
         var top = UiRect.Create("Top Bar", root);
@@ -99,11 +101,11 @@ internal sealed class CutsceneScreen
         return panel.GameObject;
     }
 
-    /// <summary>A question in the middle of the picture with one answer button, hidden until asked.</summary>
+    /// <summary>A question at the right of the picture, clear of a speaker in the middle, with one answer button; hidden until asked.</summary>
     public (GameObject Panel, Button Answer) Question(string name, string question, string answer, Key key)
     {
-        var panel = Panel(name, Root, Middle, new Vector2(0f, 40f), new Vector2(900f, 250f), new Color(0.1f, 0.09f, 0.08f, 0.9f), 28f);
-        Text("Question", panel.Transform, Top, new Vector2(0f, 26f), new Vector2(820f, 80f), question, 50f, bold: true);
+        var panel = Panel(name, Root, Middle, new Vector2(560f, 20f), new Vector2(640f, 250f), new Color(0.1f, 0.09f, 0.08f, 0.9f), 28f);
+        Text("Question", panel.Transform, Top, new Vector2(0f, 26f), new Vector2(580f, 80f), question, 50f, bold: true);
         var button = Button("Answer Button", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(460f, 100f), answer,
             HudIcons.Hand(), key, Go);
         panel.GameObject.SetActive(false);

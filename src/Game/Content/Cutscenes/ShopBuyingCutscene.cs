@@ -42,7 +42,7 @@ internal static class ShopBuyingCutscene
         Sparkles.Waiting("Caretaker Sparkles", attention.Transform, Caretaker + new Vector3(0f, 0.05f, 0f));
         var marker = Props.Group("Caretaker Marker", attention.Transform, Vector3.Zero).AddComponent<NavigationMarker>();
         marker.Target = waiting.Transform;
-        marker.Offset = new Vector3(0f, 2.35f, 0f);
+        marker.Offset = new Vector3(0f, 2.45f, 0f);
 
         var volume = Props.Trigger("Caretaker Volume", root.Transform, Caretaker + new Vector3(0f, VolumeSize.Y / 2f, 0f), VolumeSize, GameObject.UntaggedTag);
         var start = volume.GameObject.AddComponent<StartCutScene>();
@@ -60,11 +60,11 @@ internal static class ShopBuyingCutscene
     {
         var canvas = CutsceneScreen.NewCanvas(PromptName, root, CutsceneScreen.SortOrder);
         CutsceneScreen.Blocker(canvas.Transform);
-        var panel = UiKit.Panel("Greeting", canvas.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(1300f, 300f),
+        var panel = UiKit.Panel("Greeting", canvas.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(1300f, 340f),
             new Color(0.1f, 0.09f, 0.08f, 0.9f), 28f);
         UiKit.Text("Speaker", panel.Transform, UiKit.Top, new Vector2(0f, 22f), new Vector2(1200f, 50f), CaretakerFigure.Speaker, 38f, bold: true)
             .Color = UiKit.Accent;
-        var line = UiKit.Text("Line", panel.Transform, UiKit.Top, new Vector2(0f, 76f), new Vector2(1200f, 100f),
+        var line = UiKit.Text("Line", panel.Transform, UiKit.Top, new Vector2(0f, 78f), new Vector2(1200f, 110f),
             "There you are! You must be the new owner. Come, let me show you round before I hand over the keys.", 44f);
         line.Wrap = true;
         var answer = UiKit.Button("Answer Button", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -26f), new Vector2(420f, 96f),
@@ -93,7 +93,7 @@ internal static class ShopBuyingCutscene
         Shot(director, cameras, "Aisles", 5.5f, 5f, null,
             (5.5f, new(0.45f, 1.85f, 1.2f), new Vector3(4f, 0f, 0f)), (10.5f, new(0.45f, 2.1f, 12.6f), new Vector3(14f, -55f, 0f)));
         Shot(director, cameras, "Counter", 10.5f, 4.5f, CounterFocus, (10.5f, new(-1.2f, 1.95f, 1.0f)), (15f, new(-2.0f, 1.75f, 2.0f)));
-        Shot(director, cameras, "Caretaker Close", 15f, 9f, CaretakerFace, (15f, new(0.55f, 1.62f, 5.4f)), (24f, new(0.45f, 1.6f, 5.95f)));
+        Shot(director, cameras, "Caretaker Close", 15f, 9f, CaretakerFace, (15f, new(0.7f, 1.6f, 4.7f)), (24f, new(0.5f, 1.6f, 5.3f)));
         var door = Shot(director, cameras, "Doorway", 24f, EndAt - 24f, null, (24f, new(2.6f, 2.2f, 4.2f)), (EndAt, new(2.2f, 2.0f, 3.6f)));
         door.LookAt = actor.Transform.Find(CustomerFigure.HeadPath);
 
@@ -103,6 +103,8 @@ internal static class ShopBuyingCutscene
             .Add(27f, Doorway, new Vector3(0f, 185f, 0f))
             .Add(27.3f, Doorway, new Vector3(0f, 240f, 0f))
             .Add(EndAt, Pavement, new Vector3(0f, 240f, 0f)), actor.Transform);
+        Stride(director, actor.Transform.Find(CustomerFigure.LeftLegPath)!, 24.8f, EndAt, 1f);
+        Stride(director, actor.Transform.Find(CustomerFigure.RightLegPath)!, 24.8f, EndAt, -1f);
         var arm = actor.Transform.Find(CustomerFigure.RightArmPath)!;
         director.SetBinding(timeline.Add(new TransformTrack("Hand Over Keys"))
             .Add(17.6f, arm.LocalPosition, Vector3.Zero)
@@ -124,6 +126,18 @@ internal static class ShopBuyingCutscene
         director.SetBinding(signals, start);
         timeline.Duration = EndAt + 0.5f;
         return director;
+    }
+
+    /// <summary>A leg swinging forward and back from <paramref name="from"/> to <paramref name="to"/>, a step every 0.4 s.</summary>
+    private static void Stride(Director director, Transform leg, float from, float to, float side)
+    {
+        const float step = 0.4f;
+        var track = director.Timeline!.Add(new TransformTrack(leg.Name + " Stride")).Add(from, leg.LocalPosition, Vector3.Zero);
+        var n = 0;
+        for (var t = from + step / 2f; t < to; t += step, n++)
+            track.Add(t, leg.LocalPosition, new Vector3((n % 2 == 0 ? 22f : -22f) * side, 0f, 0f));
+        track.Add(to, leg.LocalPosition, Vector3.Zero);
+        director.SetBinding(track, leg);
     }
 
     /// <summary>

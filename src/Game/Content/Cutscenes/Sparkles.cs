@@ -42,8 +42,8 @@ internal static class Sparkles
     public static ParticleEffect CameraBurst(string name, Transform parent, bool confetti)
     {
         var obj = new GameObject(name, parent);
-        obj.Transform.LocalPosition = new Vector3(0f, -0.45f, 1.3f);
-        obj.Transform.LocalEulerAngles = new Vector3(-60f, 0f, 0f);
+        obj.Transform.LocalPosition = new Vector3(0f, -0.35f, 1.1f);
+        obj.Transform.LocalEulerAngles = new Vector3(-35f, 0f, 0f);
         obj.SetActive(false);
         var effect = obj.AddComponent<ParticleEffect>();
         effect.WorldSpace = false;
@@ -51,15 +51,15 @@ internal static class Sparkles
         effect.Burst = confetti ? 90 : 60;
         effect.Rate = confetti ? 60f : 40f;
         effect.Duration = 0.6f;
-        effect.Spread = 40f;
-        effect.MinSpeed = 1.4f;
-        effect.MaxSpeed = 2.6f;
-        effect.Gravity = new Vector3(0f, -1.6f, 0f);
-        effect.Drag = 1.1f;
-        effect.MinLifetime = 0.9f;
-        effect.MaxLifetime = 1.5f;
-        effect.StartSize = confetti ? 0.03f : 0.022f;
-        effect.EndSize = 0.008f;
+        effect.Spread = 55f;
+        effect.MinSpeed = 0.8f;
+        effect.MaxSpeed = 1.7f;
+        effect.Gravity = new Vector3(0f, -0.9f, 0f);
+        effect.Drag = 1.2f;
+        effect.MinLifetime = 1.0f;
+        effect.MaxLifetime = 1.7f;
+        effect.StartSize = confetti ? 0.035f : 0.028f;
+        effect.EndSize = 0.012f;
         effect.Colors = confetti ? Confetti : Gold;
         return effect;
     }

@@ -1,6 +1,5 @@
 using CornerGrocer.Game.Content.Gameplay;
 using CornerGrocer.Game.Tutorial;
-using static CornerGrocer.Game.Content.Cutscenes.CutsceneLayout;
 
 namespace CornerGrocer.Game.Content.Cutscenes;
 
@@ -13,7 +12,7 @@ internal static class WelcomeCutscene
 {
     public const string PieceName = "WelcomeToShop";
     public const string DirectorName = "Welcome Cutscene";
-    public const string TitleText = "Welcome to your shop!";
+    public const string TitleText = "The shop is yours!";
     public const float Length = 8f;
 
     /// <summary>The piece as a template; the tutorial makes a copy when the shop-buying scene ends.</summary>
@@ -28,16 +27,16 @@ internal static class WelcomeCutscene
         var timeline = new Timeline("Welcome To Shop") { Duration = Length };
         director.Timeline = timeline;
 
-        var view = Props.Group("Sweep Camera", holder.Transform, new Vector3(-4.6f, 3f, 14.6f)).AddComponent<VirtualCamera>();
+        // In at the door and up the middle aisle, then a turn to the produce stands.
+        var view = Props.Group("Sweep Camera", holder.Transform, new Vector3(0.4f, 2.1f, -0.6f)).AddComponent<VirtualCamera>();
         view.Enabled = false;
-        view.FieldOfView = 58f;
-        view.LookAt = Props.Group("Sweep Focus", holder.Transform, FloorFocus).Transform;
+        view.FieldOfView = 60f;
         director.SetReference("Sweep", view);
         timeline.Add(new CameraTrack()).Add(0f, Length, "Sweep");
         director.SetBinding(timeline.Add(new TransformTrack("Sweep Move"))
-            .Add(0f, new Vector3(-4.6f, 3f, 14.6f), Vector3.Zero)
-            .Add(4f, new Vector3(-4.9f, 2.6f, 4.2f), Vector3.Zero)
-            .Add(Length, new Vector3(1.8f, 2.2f, 1.1f), Vector3.Zero), view.Transform);
+            .Add(0f, new Vector3(0.4f, 2.1f, -0.6f), new Vector3(6f, 0f, 0f))
+            .Add(4.5f, new Vector3(0.45f, 2.6f, 6.6f), new Vector3(16f, 0f, 0f))
+            .Add(Length, new Vector3(0.9f, 2.5f, 8.2f), new Vector3(20f, 75f, 0f)), view.Transform);
 
         var cue = Props.Group("Confetti Cue", holder.Transform, Vector3.Zero);
         cue.AddComponent<StartParticles>();
@@ -47,7 +46,7 @@ internal static class WelcomeCutscene
         var screen = CutsceneScreen.Build("Cutscene Screen", holder.Transform);
         screen.Skip.OnClick.AddListener(director.Skip);
         director.SetBinding(timeline.Add(new ActivationTrack("Title")).Add(0.4f, Length - 0.4f),
-            screen.Title("Welcome Title", TitleText, "Corner Grocer is yours: every shelf, every till, every customer."));
+            screen.Title("Welcome Title", TitleText, "Corner Grocer: every shelf, every till, every customer."));
         director.SetBinding(timeline.Add(new ActivationTrack("Caption")).Add(0.6f, 3.6f),
             screen.Caption("Caption", "", "The keys are in your pocket. The racks are waiting."));
         director.SetBinding(timeline.Add(new ActivationTrack("Caption")).Add(4.3f, Length - 4.3f),
