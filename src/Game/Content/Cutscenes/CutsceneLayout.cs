@@ -17,5 +17,5 @@ internal static class CutsceneLayout
 
     /// <summary>Just outside the door and then off along the pavement.</summary>
     public static readonly Vector3 Doorway = new(0.1f, 0f, 0.4f);
-    public static readonly Vector3 Pavement = new(-3.2f, 0f, -1.6f);
+    public static readonly Vector3 Pavement = new(3.4f, 0f, -1.7f);
 }

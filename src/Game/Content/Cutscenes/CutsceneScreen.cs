@@ -92,7 +92,7 @@ internal sealed class CutsceneScreen
     /// <summary>A large title in the middle of the picture, hidden until its moment.</summary>
     public GameObject Title(string name, string text, string subtitle)
     {
-        var panel = Panel(name, Root, Middle, new Vector2(0f, -40f), new Vector2(1240f, 250f), new Color(0.1f, 0.09f, 0.08f, 0.8f), 28f);
+        var panel = Panel(name, Root, Middle, new Vector2(0f, -170f), new Vector2(1240f, 250f), new Color(0.1f, 0.09f, 0.08f, 0.8f), 28f);
         var title = Text("Title", panel.Transform, Top, new Vector2(0f, 24f), new Vector2(1160f, 110f), text, 88f, bold: true);
         title.Color = Accent;
         var sub = Text("Subtitle", panel.Transform, Top, new Vector2(0f, 150f), new Vector2(1160f, 70f), subtitle, 44f);

@@ -101,8 +101,8 @@ internal static class ShopBuyingCutscene
             .Add(24.4f, Caretaker, new Vector3(0f, CaretakerYaw, 0f))
             .Add(24.8f, Caretaker, new Vector3(0f, 185f, 0f))
             .Add(27f, Doorway, new Vector3(0f, 185f, 0f))
-            .Add(27.3f, Doorway, new Vector3(0f, 240f, 0f))
-            .Add(EndAt, Pavement, new Vector3(0f, 240f, 0f)), actor.Transform);
+            .Add(27.3f, Doorway, new Vector3(0f, 125f, 0f))
+            .Add(EndAt, Pavement, new Vector3(0f, 125f, 0f)), actor.Transform);
         Stride(director, actor.Transform.Find(CustomerFigure.LeftLegPath)!, 24.8f, EndAt, 1f);
         Stride(director, actor.Transform.Find(CustomerFigure.RightLegPath)!, 24.8f, EndAt, -1f);
         var arm = actor.Transform.Find(CustomerFigure.RightArmPath)!;

@@ -35,8 +35,8 @@ internal static class WelcomeCutscene
         timeline.Add(new CameraTrack()).Add(0f, Length, "Sweep");
         director.SetBinding(timeline.Add(new TransformTrack("Sweep Move"))
             .Add(0f, new Vector3(0.4f, 2.1f, -0.6f), new Vector3(6f, 0f, 0f))
-            .Add(4.5f, new Vector3(0.45f, 2.6f, 6.6f), new Vector3(16f, 0f, 0f))
-            .Add(Length, new Vector3(0.9f, 2.5f, 8.2f), new Vector3(20f, 75f, 0f)), view.Transform);
+            .Add(4.5f, new Vector3(0.45f, 2.5f, 3.4f), new Vector3(14f, 0f, 0f))
+            .Add(Length, new Vector3(0.3f, 2.4f, 4.7f), new Vector3(22f, 65f, 0f)), view.Transform);
 
         var cue = Props.Group("Confetti Cue", holder.Transform, Vector3.Zero);
         cue.AddComponent<StartParticles>();
