@@ -57,6 +57,6 @@ public sealed partial class TutorialHandel
     private bool FreeCrateStillInStore()
     {
         if (StoreManager.Current is not { } hub) return false;
-        return hub.deliveryBoxes.Any(box => IsAlive(box) && box.GameObject != freeTutorialAppleCrate && !box.isCardBox && !box.isGiftBox);
+        return hub.deliveryBoxes.Any(box => IsAlive(box) && !box.isCardBox && !box.isGiftBox);
     }
 }

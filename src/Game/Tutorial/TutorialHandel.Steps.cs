@@ -18,7 +18,7 @@ public sealed partial class TutorialHandel
     public void WelcomePanelOKDone()
     {
         if (Task.Length > 0) Task[0].SetActive(true);
-        if (!FreeCrateStillInStore()) GiveFreeCrate();
+        if (!FreeCrateStillInStore()) freeTutorialAppleCrate.SetActive(true);
         if (GAMEOBJECT is not null) Destroy(GAMEOBJECT);
         SetAll(MoveAroundObjects, false);
         MoveAround.SetActive(false);
@@ -86,15 +86,6 @@ public sealed partial class TutorialHandel
         if (PlayerData.TutorialNumber != 0 || (Check != 9 && Check != 10)) return;
         shopProductMiniTutorialManager.GameObject.SetActive(true);
         shopProductMiniTutorialManager.StartShopTutorial();
-    }
-
-    private void GiveFreeCrate()
-    {
-        freeTutorialAppleCrate.SetActive(true);
-        var crate = freeTutorialAppleCrate.GetComponent<Objects.DeliveredBox>();
-        if (crate is not null && !crate.HasProducts()) crate.InstantiateProductsInBox(freeCrateProduct);
-        // Registered like a delivered box, so a crate left half full is saved with the rest and comes back.
-        if (StoreManager.Current is { } hub && crate is not null) hub.RegisterDeliveryBox(crate);
     }
 
     private static void HoldPlayer()

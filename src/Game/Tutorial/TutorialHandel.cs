@@ -18,9 +18,6 @@ public sealed partial class TutorialHandel : Component
     public GameObject Touchpade = null!;
     public GameObject InstructionPanel = null!;
     public GameObject freeTutorialAppleCrate = null!;
-
-    /// <summary>The catalogue number of the product the free crate is packed with.</summary>
-    public int freeCrateProduct;
     public UiText tutorialTitleText = null!;
     public UiText Description = null!;
     public GameObject[] Panels = [];
@@ -67,7 +64,7 @@ public sealed partial class TutorialHandel : Component
     protected override void OnEnable()
     {
         if (PlayerData.TutorialNumber == 0 && PlayerData.ShopBought) EndTutorial();
-        if (PlayerData.TutorialNumber == 0 && !PlayerData.ShopBought && !InstructionPanelOnce)
+        if (PlayerData.TutorialNumber == 0 && !PlayerData.ShopBought && !InstructionPanelOnce && OpeningPlayed)
         {
             InstructionPanelOnce = true;
             InstructionPanel.SetActive(true);
@@ -85,7 +82,7 @@ public sealed partial class TutorialHandel : Component
             ShowTitle();
             TimeManager.instance?.Show2xTimeSpeedBtn();
         }
-        else if (StoreManager.Current is { } hub)
+        else if (OpeningPlayed && StoreManager.Current is { } hub)
         {
             hub.player.SetActive(true);
             hub.joystick.SetActive(true);
@@ -107,6 +104,12 @@ public sealed partial class TutorialHandel : Component
     {
         if (welcomeToShopPiece is not null) Instantiate(welcomeToShopPiece);
     }
+
+    /// <summary>
+    /// The first prompts follow the story video. A store opened without it having played (a developer's
+    /// direct start of the scene) begins without them, with its controls as they are.
+    /// </summary>
+    private static bool OpeningPlayed => PlayerData.WatchedFirstStoryVideo;
 
     private void ShowTitle()
     {

@@ -18,7 +18,7 @@ internal static partial class TutorialBuilder
         var hudRoot = hud.PlayerCanvas.Transform;
         tutorial.Task =
         [
-            Marker("Hint: Free Crate", tutorial.freeTutorialAppleCrate.Transform, 0.7f),
+            Marker("Hint: Free Crate", tutorial.freeTutorialAppleCrate.Transform, 0.6f),
             Marker("Hint: Vegetable Stand", stand.Transform, 1.3f),
             Hand("Hint: Place Button", hudRoot, hud.PlaceButton, new Vector2(0.5f, 0f), below: false),
             Marker("Hint: Trash Bin", objects.TrashBin.Transform, 1.3f),
@@ -68,7 +68,7 @@ internal static partial class TutorialBuilder
         var secondCard = CardHand(FollowTarget.SecondProductIconName, hints, shop.productScrollViewContent, 2);
         tutorial.afterCheckOutTasks =
         [
-            Hand("Hand: Shop Button", hud.PlayerCanvas.Transform, hud.ShopButton, new Vector2(0.5f, 1f), below: true),
+            LeftHand("Hand: Shop Button", hud.PlayerCanvas.Transform, hud.ShopButton),
             firstCard,
             secondCard,
             Hand("Hand: View Cart", hints, viewCart, new Vector2(0.5f, 0f), below: false),
@@ -128,6 +128,19 @@ internal static partial class TutorialBuilder
         hand.follow = button.GetComponent<UiRect>();
         hand.followPoint = point;
         hand.nod = new Vector2(0f, below ? 18f : -18f);
+        rect.GameObject.SetActive(false);
+        return rect.GameObject;
+    }
+
+    /// <summary>A hand left of <paramref name="button"/>, pointing right at it: for the buttons along the screen's right edge.</summary>
+    private static GameObject LeftHand(string name, Transform root, Component button)
+    {
+        var rect = HandFace(name, root);
+        rect.Place(TopLeft, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(HandSize));
+        var hand = rect.GameObject.AddComponent<PointingHand>();
+        hand.follow = button.GetComponent<UiRect>();
+        hand.followPoint = new Vector2(0f, 0.5f);
+        hand.nod = new Vector2(18f, 0f);
         rect.GameObject.SetActive(false);
         return rect.GameObject;
     }
