@@ -177,6 +177,30 @@ public sealed class OpeningCutsceneTests : IDisposable
     }
 
     [Fact]
+    public void Leaving_during_the_scene_brings_the_caretaker_back_next_time_and_the_player_is_not_left_stuck()
+    {
+        var store = Store();
+        var run = new OpeningRun(store.Host);
+        Hub.player.Transform.Position = new Vector3(0.4f, 0f, 3f);
+        run.Host.Frames(2);
+        run.WalkIntoCaretaker();
+        run.Press(Key.E);
+        run.Host.Step(8f);
+
+        store.Restart();
+        run = new OpeningRun(store.Host);
+        Assert.False(PlayerData.ShopBought);
+        run.Host.Step(1f);
+        if (!OpeningRun.Caretaker.toStartCutscene.ActiveSelf) run.WalkIntoCaretaker();
+        run.SkipShopBuying();
+        run.SkipWelcome();
+
+        Assert.True(PlayerData.ShopBought);
+        Assert.True(PlayerFree());
+        Assert.True(OpeningRun.Tutorial.WelcomPanl.ActiveSelf);
+    }
+
+    [Fact]
     public void A_store_already_handed_over_has_no_caretaker_waiting()
     {
         Store(() => PlayerData.ShopBought = true);

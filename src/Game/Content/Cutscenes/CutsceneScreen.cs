@@ -104,7 +104,7 @@ internal sealed class CutsceneScreen
     /// <summary>A question at the right of the picture, clear of a speaker in the middle, with one answer button; hidden until asked.</summary>
     public (GameObject Panel, Button Answer) Question(string name, string question, string answer, Key key)
     {
-        var panel = Panel(name, Root, Middle, new Vector2(560f, 20f), new Vector2(640f, 250f), new Color(0.1f, 0.09f, 0.08f, 0.9f), 28f);
+        var panel = Panel(name, Root, new Vector2(1f, 0.5f), new Vector2(-70f, 20f), new Vector2(640f, 250f), new Color(0.1f, 0.09f, 0.08f, 0.9f), 28f);
         Text("Question", panel.Transform, Top, new Vector2(0f, 26f), new Vector2(580f, 80f), question, 50f, bold: true);
         var button = Button("Answer Button", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(460f, 100f), answer,
             HudIcons.Hand(), key, Go);
