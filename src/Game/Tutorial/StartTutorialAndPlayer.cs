@@ -12,11 +12,7 @@ public sealed class StartTutorialAndPlayer : Component
 
     public Director playableDirector = null!;
 
-    protected override void OnEnable()
-    {
-        playableDirector ??= GetComponent<Director>()!;
-        playableDirector.Stopped += WelcomeCutsceneStopped;
-    }
+    protected override void OnEnable() => playableDirector.Stopped += WelcomeCutsceneStopped;
 
     protected override void OnDisable() => playableDirector.Stopped -= WelcomeCutsceneStopped;
 

@@ -91,8 +91,9 @@ public sealed class OpeningCutsceneTests : IDisposable
         run.WatchWelcome();
         run.Host.Step(2f);
 
-        Assert.True(views.Count >= 6, string.Join(", ", views));
-        Assert.Equal(views.Count, views.Distinct().Count() + 1);
+        // Shot after shot through the store, straight on into the welcome scene, and only then back to the player.
+        Assert.True(views.Count >= 7, string.Join(", ", views));
+        Assert.Equal(views.Count, views.Distinct().Count());
         Assert.Equal(playerView.GameObject.Name, views[^1]);
         Assert.Same(playerView, rig.ActiveVirtualCamera);
         Assert.True(sparklesShown, "the keys change hands with sparkles in front of the camera");

@@ -82,7 +82,7 @@ internal sealed class CutsceneScreen
             var who = Text("Speaker", group.Transform, Top, new Vector2(0f, 16f), new Vector2(1500f, 50f), speaker, 38f, bold: true);
             who.Color = Accent;
         }
-        var words = Text("Line", group.Transform, Top, new Vector2(0f, speaker.Length > 0 ? 70f : 40f), new Vector2(1640f, 120f), line, 46f);
+        var words = Text("Line", group.Transform, Top, new Vector2(0f, speaker.Length > 0 ? 70f : 40f), new Vector2(1480f, 120f), line, 46f);
         words.Wrap = true;
         words.BestFit = true;
         group.GameObject.SetActive(false);

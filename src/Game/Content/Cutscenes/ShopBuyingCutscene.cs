@@ -94,7 +94,8 @@ internal static class ShopBuyingCutscene
             (5.5f, new(0.45f, 1.85f, 1.2f), new Vector3(4f, 0f, 0f)), (10.5f, new(0.45f, 2.1f, 12.6f), new Vector3(14f, -55f, 0f)));
         Shot(director, cameras, "Counter", 10.5f, 4.5f, CounterFocus, (10.5f, new(-1.2f, 1.95f, 1.0f)), (15f, new(-2.0f, 1.75f, 2.0f)));
         Shot(director, cameras, "Caretaker Close", 15f, 9f, CaretakerFace, (15f, new(0.7f, 1.6f, 4.7f)), (24f, new(0.5f, 1.6f, 5.3f)));
-        var door = Shot(director, cameras, "Doorway", 24f, EndAt - 24f, null, (24f, new(2.6f, 2.2f, 4.2f)), (EndAt, new(2.2f, 2.0f, 3.6f)));
+        // The last shot outlasts the end step, so the camera goes straight on to the welcome scene's view.
+        var door = Shot(director, cameras, "Doorway", 24f, EndAt + 1f - 24f, null, (24f, new(2.6f, 2.2f, 4.2f)), (EndAt, new(2.2f, 2.0f, 3.6f)));
         door.LookAt = actor.Transform.Find(CustomerFigure.HeadPath);
 
         director.SetBinding(timeline.Add(new TransformTrack("Caretaker Walk"))
@@ -124,7 +125,7 @@ internal static class ShopBuyingCutscene
         signals.Add(KeysAt, nameof(StartCutScene.startParticles));
         signals.AddEndStep(EndAt, nameof(StartCutScene.DestroyBuyingCutscene));
         director.SetBinding(signals, start);
-        timeline.Duration = EndAt + 0.5f;
+        timeline.Duration = EndAt + 1f;
         return director;
     }
 
