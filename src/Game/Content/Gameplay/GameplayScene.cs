@@ -17,7 +17,11 @@ public static class GameplayScene
     public const string SceneName = PlayerData.Game_Scene_TAG;
     public const string HubName = "Store Manager";
 
-    public static void Register(SceneCatalog scenes) => scenes.Register(SceneName, Build);
+    public static void Register(SceneCatalog scenes)
+    {
+        scenes.Register(SceneName, Build);
+        scenes.RegisterResource(StoreManager.LevelUnlockedCanvasResource, LevelUpPanelBuilder.Build);
+    }
 
     public static void Build()
     {
@@ -25,7 +29,7 @@ public static class GameplayScene
         var catalogue = CatalogueContent.Build();
         StoreBuilding.Build();
         StartingFixtures();
-        FurniturePlaces.Build();
+        var furniturePlaces = FurniturePlaces.Build();
         var counter = CounterBuilder.Build();
         var objects = StoreObjects.Build();
         var player = PlayerRig.Build();
@@ -42,8 +46,9 @@ public static class GameplayScene
         PlayerRig.Wire(hub, player, hud, counter, objects);
         PaymentScreensBuilder.Build(hub, hud, counter, player.MainCamera);
         CustomerParts.Build(counter, objects);
-        ClockParts.Build(hub, hud);
+        ClockParts.Build(hub, hud, objects);
         ShopScreenBuilder.Build(hub, hud, catalogue.Licences, objects.Laptop);
+        ShopScreenBuilder.FurnitureShop(hub.shopUiManager, catalogue, furniturePlaces);
         var tutorial = TutorialBuilder.Build(hub, hud, objects, counter);
         CutscenePieces.Build(hub, tutorial);
     }
