@@ -167,7 +167,7 @@ internal static partial class TutorialBuilder
     }
 
     /// <summary>A hand made a child of <paramref name="button"/> at child position <paramref name="index"/>, under the button.</summary>
-    private static void HandAsChild(Button button, int index, bool below)
+    private static GameObject HandAsChild(Button button, int index, bool below)
     {
         var t = button.Transform;
         var later = Enumerable.Range(index, t.ChildCount - index).Select(t.GetChild).ToArray();
@@ -176,6 +176,7 @@ internal static partial class TutorialBuilder
         rect.GameObject.AddComponent<PointingHand>().nod = new Vector2(0f, below ? 18f : -18f);
         foreach (var child in later) child.SetAsLastSibling();
         rect.GameObject.SetActive(false);
+        return rect.GameObject;
     }
 
     private const float HandSize = 84f;
