@@ -72,6 +72,8 @@ public sealed partial class TutorialHandel
                 PlayerData.TutorialNumber = 1;
                 StartFurnitureBuyingMiniTutorial();
                 if (Task.Length > 0) Task[^1].SetActive(false);
+                // The ordering step is over however the box came; its finger would point at every later order.
+                if (IsAlive(SpeedUpButtonfingerImage)) SpeedUpButtonfingerImage.SetActive(false);
             }
             tutorialTitleText.Text = string.Format("Objective: # {0}", PlayerData.TutorialNumber);
             SetTaskCountForNewObjective();

@@ -64,7 +64,9 @@ public sealed class GuidedStepTests : IDisposable
     public void The_last_step_begins_the_first_objective_with_five_customers_to_serve()
     {
         scene.Welcome();
-        for (var step = 0; step <= 10; step++) Tutorial.NextObj(step);
+        for (var step = 0; step <= 9; step++) Tutorial.NextObj(step);
+        Tutorial.SpeedUpButtonfingerImage.SetActive(true);
+        Tutorial.NextObj(10);
 
         Assert.Equal(11, TutorialHandel.Check);
         Assert.Equal(1, PlayerData.TutorialNumber);
@@ -72,6 +74,7 @@ public sealed class GuidedStepTests : IDisposable
         Assert.Equal("Objective: # 1", Tutorial.tutorialTitleText.Text);
         Assert.Equal(Tutorial.ObjInstructions[0] + "(0 / 5) ", Tutorial.Description.Text);
         Assert.False(Tutorial.Task[^1].ActiveSelf);
+        Assert.False(Tutorial.SpeedUpButtonfingerImage.ActiveSelf);
     }
 
     [Fact]

@@ -45,8 +45,14 @@ internal static partial class TutorialBuilder
         var enter = hud.PriceSetPanel.GetComponentInChildren<Checkout.PriceEnter>(true)
             ?? throw new InvalidOperationException("The price panel has no price entry");
         var panel = hud.PriceSetPanel.Transform;
-        var tip = Panel("Tutorial Price Tip", panel, Top, new Vector2(0f, 100f), new Vector2(980f, 64f), new Color(0.2f, 0.16f, 0.08f, 0.95f), 14f);
-        Fill("Text", tip.Transform, TutorialTexts.PriceHint, 28f, 10f).Color = Accent;
+        // Beside the panel, over the view, so it covers none of the figures the player is choosing by.
+        var tip = Panel("Tutorial Price Tip", panel, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(520f, 180f), new Color(0.2f, 0.16f, 0.08f, 0.95f), 18f);
+        tip.Pivot = new Vector2(1f, 0.5f);
+        tip.AnchoredPosition = new Vector2(-24f, 0f);
+        tip.GetComponent<Image>()!.RaycastTarget = false;
+        var tipText = Fill("Text", tip.Transform, TutorialTexts.PriceHint, 34f, 20f);
+        tipText.Color = Accent;
+        tipText.Bold = true;
         tip.GameObject.SetActive(false);
         enter.tutorialPanel = tip.GameObject;
         var slider = Descendant(panel, "Price Slider").GetComponent<UiRect>()!;

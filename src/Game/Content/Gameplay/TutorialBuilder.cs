@@ -51,23 +51,26 @@ internal static partial class TutorialBuilder
         return canvas.Transform;
     }
 
+    /// <summary>Narrow enough to stay clear of the delivery countdown in the middle of the top.</summary>
+    private const float PanelWidth = 456f;
+
     private static void ObjectivePanel(TutorialHandel tutorial, Hud hud)
     {
         // The parent carries the pop that plays again whenever the step or objective changes.
-        var holder = Rect("Objective Holder", hud.PlayerCanvas.Transform, TopLeft, new Vector2(28f, 230f), new Vector2(546f, 190f));
+        var holder = Rect("Objective Holder", hud.PlayerCanvas.Transform, TopLeft, new Vector2(28f, 230f), new Vector2(PanelWidth, 200f));
         var pop = holder.GameObject.AddComponent<ShowAnimation>();
         pop.Duration = 0.35f;
-        var panel = Panel("Objective Panel", holder.Transform, TopLeft, Vector2.Zero, new Vector2(546f, 190f));
+        var panel = Panel("Objective Panel", holder.Transform, TopLeft, Vector2.Zero, new Vector2(PanelWidth, 200f));
         // A panel to read, not to press: the pointer goes through it to the look field and the world.
         panel.GetComponent<Image>()!.RaycastTarget = false;
-        var stripe = Rect("Stripe", panel.Transform, TopLeft, new Vector2(14f, 16f), new Vector2(8f, 158f)).GameObject.AddComponent<Image>();
+        var stripe = Rect("Stripe", panel.Transform, TopLeft, new Vector2(14f, 16f), new Vector2(8f, 168f)).GameObject.AddComponent<Image>();
         stripe.Color = Accent;
         stripe.CornerRadius = 4f;
         stripe.RaycastTarget = false;
-        tutorial.tutorialTitleText = Text("Title", panel.Transform, TopLeft, new Vector2(36f, 12f), new Vector2(490f, 44f), "Tutorial", 34f,
+        tutorial.tutorialTitleText = Text("Title", panel.Transform, TopLeft, new Vector2(36f, 12f), new Vector2(PanelWidth - 56f, 44f), "Tutorial", 34f,
             TextAlignment.Left, bold: true);
         tutorial.tutorialTitleText.Color = Accent;
-        var description = Text("Description", panel.Transform, TopLeft, new Vector2(36f, 58f), new Vector2(494f, 120f), TutorialTexts.FirstDay, 30f,
+        var description = Text("Description", panel.Transform, TopLeft, new Vector2(36f, 58f), new Vector2(PanelWidth - 52f, 132f), TutorialTexts.FirstDay, 30f,
             TextAlignment.Left);
         description.Wrap = true;
         tutorial.Description = description;
