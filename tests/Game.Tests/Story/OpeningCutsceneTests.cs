@@ -79,15 +79,18 @@ public sealed class OpeningCutsceneTests : IDisposable
         var views = new List<string>();
         rig.CameraActivated += (_, to) => views.Add(to.GameObject.Name);
         var sparklesShown = false;
+        var framesWithoutALine = 0;
         run.Press(Key.E);
         var director = OpeningRun.Caretaker.buyingCutscene;
-        run.Until(() => director.State == DirectorState.Paused, 25f, "the question");
-        run.Press(Key.E);
-        run.Until(() =>
+        bool Watch()
         {
+            if (director.Time > 0.5f && GameObject.Find("Caption") is null) framesWithoutALine++;
             sparklesShown |= Hub.mainCam.Transform.GetChild(0).GameObject is { ActiveSelf: true, Name: "Key Sparkles" };
             return OpeningRun.Welcome is not null;
-        }, 20f, "the welcome scene");
+        }
+        run.Until(() => Watch() || director.State == DirectorState.Paused, 25f, "the question");
+        run.Press(Key.E);
+        run.Until(Watch, 20f, "the welcome scene");
         run.WatchWelcome();
         run.Host.Step(2f);
 
@@ -97,6 +100,7 @@ public sealed class OpeningCutsceneTests : IDisposable
         Assert.Equal(playerView.GameObject.Name, views[^1]);
         Assert.Same(playerView, rig.ActiveVirtualCamera);
         Assert.True(sparklesShown, "the keys change hands with sparkles in front of the camera");
+        Assert.Equal(0, framesWithoutALine);
         Assert.False(Hub.mainCam.Transform.GetChild(0).GameObject.ActiveSelf, "the camera's sparkles go out again");
     }
 

@@ -25,12 +25,12 @@ internal static class ShopBuyingCutscene
 
     private static readonly (float Start, float End, string Line)[] Lines =
     [
-        (0.3f, 5.4f, "Forty years I kept this corner shop. Open at seven every morning, rain or shine."),
-        (5.6f, 10.4f, "The racks are bare now, but she's sound: produce stands, shelves, a fridge, a freezer and the glass case."),
-        (10.6f, 14.9f, "That's the counter. Scan their goods, count the change right, and folk come back."),
-        (15.1f, 17.5f, "My knees are done with stocking shelves. She needs someone young. Will you take her on?"),
+        (0.3f, 5.5f, "Forty years I kept this corner shop. Open at seven every morning, rain or shine."),
+        (5.5f, 10.5f, "The racks are bare now, but she's sound: produce stands, shelves, a fridge, a freezer and the glass case."),
+        (10.5f, 15f, "That's the counter. Scan their goods, count the change right, and folk come back."),
+        (15f, 17.6f, "My knees are done with stocking shelves. She needs someone young. Will you take her on?"),
         (17.6f, KeysAt, "Ha! I knew it. Here are the keys. She's yours now."),
-        (KeysAt + 0.1f, 23.9f, "Look after her, and she'll look after you."),
+        (KeysAt, 24f, "Look after her, and she'll look after you."),
         (24.0f, EndAt, "And turn the sign by the door to OPEN, or nobody will know you're there. Good luck!"),
     ];
 

@@ -47,7 +47,7 @@ internal static class WelcomeCutscene
         screen.Skip.OnClick.AddListener(director.Skip);
         director.SetBinding(timeline.Add(new ActivationTrack("Title")).Add(0.4f, Length - 0.4f),
             screen.Title("Welcome Title", TitleText, "Corner Grocer: every shelf, every till, every customer."));
-        director.SetBinding(timeline.Add(new ActivationTrack("Caption")).Add(0.6f, 3.6f),
+        director.SetBinding(timeline.Add(new ActivationTrack("Caption")).Add(0.6f, 3.7f),
             screen.Caption("Caption", "", "The keys are in your pocket. The racks are waiting."));
         director.SetBinding(timeline.Add(new ActivationTrack("Caption")).Add(4.3f, Length - 4.3f),
             screen.Caption("Caption", "", "Stock up, set your prices and open the doors."));
