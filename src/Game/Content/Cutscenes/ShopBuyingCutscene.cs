@@ -80,24 +80,30 @@ internal static class ShopBuyingCutscene
         holder.SetActive(false);
         var director = holder.AddComponent<Director>();
         holder.AddComponent<TimeLineRuntimeMainCameraSet>();
-        var timeline = new Timeline("Shop Buying");
-        director.Timeline = timeline;
+        director.Timeline = new Timeline("Shop Buying") { Duration = EndAt + 1f };
+        var actor = Acting(director);
+        Shots(director, actor);
+        Captions(director, start);
+        var signals = director.Timeline.Add(new SignalTrack());
+        signals.Add(PauseAt, nameof(StartCutScene.PauseCutscene));
+        signals.Add(KeysAt, nameof(StartCutScene.startParticles));
+        signals.AddEndStep(EndAt, nameof(StartCutScene.DestroyBuyingCutscene));
+        director.SetBinding(signals, start);
+        return director;
+    }
 
-        var (actor, hand) = CaretakerFigure.Build("Caretaker", holder.Transform, Caretaker, CaretakerYaw, nameTag: false);
-        var keys = CaretakerFigure.Keys(hand);
-        var screen = CutsceneScreen.Build("Cutscene Screen", holder.Transform);
-        screen.Skip.OnClick.AddListener(director.Skip);
-
-        var cameras = timeline.Add(new CameraTrack());
-        Shot(director, cameras, "Street", 0f, 5.5f, ShopFrontFocus, (0f, new(-4.2f, 2.4f, -7.5f)), (5.5f, new(0f, 1.9f, -4.6f)));
-        Shot(director, cameras, "Aisles", 5.5f, 5f, null,
-            (5.5f, new(0.45f, 1.85f, 1.2f), new Vector3(4f, 0f, 0f)), (10.5f, new(0.45f, 2.1f, 12.6f), new Vector3(14f, -55f, 0f)));
-        Shot(director, cameras, "Counter", 10.5f, 4.5f, CounterFocus, (10.5f, new(-1.2f, 1.95f, 1.0f)), (15f, new(-2.0f, 1.75f, 2.0f)));
-        Shot(director, cameras, "Caretaker Close", 15f, 9f, CaretakerFace, (15f, new(0.7f, 1.6f, 4.7f)), (24f, new(0.5f, 1.6f, 5.3f)));
-        // The last shot outlasts the end step, so the camera goes straight on to the welcome scene's view.
-        var door = Shot(director, cameras, "Doorway", 24f, EndAt + 1f - 24f, null, (24f, new(2.6f, 2.2f, 4.2f)), (EndAt, new(2.2f, 2.0f, 3.6f)));
-        door.LookAt = actor.Transform.Find(CustomerFigure.HeadPath);
-
+    /// <summary>The scene's own caretaker: he holds the keys out when the answer comes, then walks out of the door.</summary>
+    private static GameObject Acting(Director director)
+    {
+        var timeline = director.Timeline!;
+        var (actor, hand) = CaretakerFigure.Build("Caretaker", director.Transform, Caretaker, CaretakerYaw, nameTag: false);
+        director.SetBinding(timeline.Add(new ActivationTrack("Keys In Hand")).Add(0f, KeysAt), CaretakerFigure.Keys(hand));
+        var arm = actor.Transform.Find(CustomerFigure.RightArmPath)!;
+        director.SetBinding(timeline.Add(new TransformTrack("Hand Over Keys"))
+            .Add(17.6f, arm.LocalPosition, Vector3.Zero)
+            .Add(18.6f, arm.LocalPosition, new Vector3(-70f, 0f, 0f))
+            .Add(KeysAt, arm.LocalPosition, new Vector3(-70f, 0f, 0f))
+            .Add(KeysAt + 0.8f, arm.LocalPosition, Vector3.Zero), arm);
         director.SetBinding(timeline.Add(new TransformTrack("Caretaker Walk"))
             .Add(24.4f, Caretaker, new Vector3(0f, CaretakerYaw, 0f))
             .Add(24.8f, Caretaker, new Vector3(0f, 185f, 0f))
@@ -106,27 +112,34 @@ internal static class ShopBuyingCutscene
             .Add(EndAt, Pavement, new Vector3(0f, 125f, 0f)), actor.Transform);
         Stride(director, actor.Transform.Find(CustomerFigure.LeftLegPath)!, 24.8f, EndAt, 1f);
         Stride(director, actor.Transform.Find(CustomerFigure.RightLegPath)!, 24.8f, EndAt, -1f);
-        var arm = actor.Transform.Find(CustomerFigure.RightArmPath)!;
-        director.SetBinding(timeline.Add(new TransformTrack("Hand Over Keys"))
-            .Add(17.6f, arm.LocalPosition, Vector3.Zero)
-            .Add(18.6f, arm.LocalPosition, new Vector3(-70f, 0f, 0f))
-            .Add(KeysAt, arm.LocalPosition, new Vector3(-70f, 0f, 0f))
-            .Add(KeysAt + 0.8f, arm.LocalPosition, Vector3.Zero), arm);
-        director.SetBinding(timeline.Add(new ActivationTrack("Keys In Hand")).Add(0f, KeysAt), keys);
+        return actor;
+    }
 
+    /// <summary>The street, up the aisle, the counter, close on the caretaker, and the doorway as he leaves.</summary>
+    private static void Shots(Director director, GameObject actor)
+    {
+        var cameras = director.Timeline!.Add(new CameraTrack());
+        Shot(director, cameras, "Street", 0f, 5.5f, ShopFrontFocus, (0f, new(-4.2f, 2.4f, -7.5f)), (5.5f, new(0f, 1.9f, -4.6f)));
+        Shot(director, cameras, "Aisles", 5.5f, 5f, null,
+            (5.5f, new(0.45f, 1.85f, 1.2f), new Vector3(4f, 0f, 0f)), (10.5f, new(0.45f, 2.1f, 12.6f), new Vector3(14f, -55f, 0f)));
+        Shot(director, cameras, "Counter", 10.5f, 4.5f, CounterFocus, (10.5f, new(-1.2f, 1.95f, 1.0f)), (15f, new(-2.0f, 1.75f, 2.0f)));
+        Shot(director, cameras, "Caretaker Close", 15f, 9f, CaretakerFace, (15f, new(0.7f, 1.6f, 4.7f)), (24f, new(0.5f, 1.6f, 5.3f)));
+        // The last shot outlasts the end step, so the camera goes straight on to the welcome scene's view.
+        var door = Shot(director, cameras, "Doorway", 24f, EndAt + 1f - 24f, null, (24f, new(2.6f, 2.2f, 4.2f)), (EndAt, new(2.2f, 2.0f, 3.6f)));
+        door.LookAt = actor.Transform.Find(CustomerFigure.HeadPath);
+    }
+
+    /// <summary>The screen: the caretaker's lines one after another, the question the scene waits on, and Skip.</summary>
+    private static void Captions(Director director, StartCutScene start)
+    {
+        var timeline = director.Timeline!;
+        var screen = CutsceneScreen.Build("Cutscene Screen", director.Transform);
+        screen.Skip.OnClick.AddListener(director.Skip);
         foreach (var (from, to, line) in Lines)
             director.SetBinding(timeline.Add(new ActivationTrack("Caption")).Add(from, to - from), screen.Caption("Caption", CaretakerFigure.Speaker, line));
         var (question, answer) = screen.Question(QuestionName, "Take over the shop?", QuestionAnswer, Key.E);
         answer.OnClick.AddListener(start.ResumeCutscene);
         director.SetBinding(timeline.Add(new ActivationTrack("Question")).Add(16.6f, 0.7f), question);
-
-        var signals = timeline.Add(new SignalTrack());
-        signals.Add(PauseAt, nameof(StartCutScene.PauseCutscene));
-        signals.Add(KeysAt, nameof(StartCutScene.startParticles));
-        signals.AddEndStep(EndAt, nameof(StartCutScene.DestroyBuyingCutscene));
-        director.SetBinding(signals, start);
-        timeline.Duration = EndAt + 1f;
-        return director;
     }
 
     /// <summary>A leg swinging forward and back from <paramref name="from"/> to <paramref name="to"/>, a step every 0.4 s.</summary>
