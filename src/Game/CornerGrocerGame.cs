@@ -32,6 +32,7 @@ public sealed class CornerGrocerGame : GameModule
         PriceEnter.ResetProcessState();
         TimeManager.instance = null;
         CashCounterHandel.ResetProcessState();
+        Ui.ShelfManager.ResetProcessState();
         TutorialHandel.ResetProcessState();
     }
 }

@@ -18,7 +18,11 @@ public sealed partial class PriceEnter
         var record = Record;
         var charge = Math.Max(energyCost - record.electricAbilityCost, 0);
         if (PlayerData.ElectricAbility < energyCost) return;
-        if (charge > 0) PlayerData.ElectricAbility -= charge;
+        if (charge > 0)
+        {
+            PlayerData.ElectricAbility -= charge;
+            DayLedger.RecordEnergyOnPrices(charge);
+        }
         record.electricAbilityCost = Math.Min(energyCost, HighestEnergyCost);
         var price = ProductSO.Cents(PriceSlider.Value);
         record.sellingPrice = price;

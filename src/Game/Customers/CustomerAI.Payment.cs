@@ -71,6 +71,7 @@ public sealed partial class CustomerAI
             ShowSalePopup(customerManager?.cashEarned, customerManager?.cashEarnedText, MoneyEarnedColor);
             PlayerData.PlayerCash += GlobalScripts.sellprice;
         }
+        DayLedger.RecordSale(GlobalScripts.sellprice, extra, panel == CardPayment, pickedProducts);
         PlayerData.IncrementCustomersCheckedOut();
         if (StoreManager.Current is { } hub)
         {

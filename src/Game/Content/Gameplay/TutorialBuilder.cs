@@ -38,6 +38,7 @@ internal static partial class TutorialBuilder
         StepHints(tutorial, hud, hints, objects, counter);
         PriceHints(tutorial, hud, hints);
         MiniTutorials(tutorial, hub, hud, hints);
+        FurnitureMiniTutorial(tutorial, hud);
         hub.toutroialHandel = tutorial;
         if (GameHost.Current?.Options.Development == true) new GameObject("Development Tutorial Steps").AddComponent<DevelopmentTutorialSteps>();
         return tutorial;
