@@ -1,16 +1,24 @@
+using System.Collections;
+using CornerGrocer.Game.Rewards;
+
 namespace CornerGrocer.Game.Menu;
 
 public sealed partial class MainMenu
 {
     private const string TotalEarningCashKey = "TotalEarningCash";
 
-    /// <summary>The free-cash offer's button; no reward provider is part of the game, so nothing follows.</summary>
-    public void Watchvideo_Coin() { }
+    /// <summary>The free-cash offer's button: the waiting overlay for a second, then the reward provider grants the cash.</summary>
+    public void Watchvideo_Coin() => StartRoutine(BeforeShowingRewardedCoinAd());
+
+    public IEnumerator BeforeShowingRewardedCoinAd() => RewardOffer.Request(ad_loading, StartRewardVideoAd);
+
+    /// <summary>Asks the reward provider, which grants the free cash.</summary>
+    public void StartRewardVideoAd() => RewardProvider.ShowRewardedVideo(this, CashButton);
 
     /// <summary>The second offer's button; as above.</summary>
     public void Watchvideo_C_Center() { }
 
-    /// <summary>Raised by a reward provider: 100 cash a second later, once however often it is raised meanwhile.</summary>
+    /// <summary>Raised by the reward provider: 100 cash a second later, once however often it is raised meanwhile.</summary>
     public void CashButton(object sender, EventArgs e)
     {
         AddCash();

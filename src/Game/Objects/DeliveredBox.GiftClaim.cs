@@ -5,19 +5,17 @@ using CornerGrocer.Game.Store;
 
 namespace CornerGrocer.Game.Objects;
 
-// The gift box's hand button is a reward offer: watching a rewarded video would hand the box to the player.
+// The gift box's hand button is a reward offer: its reward opens the box and puts it in the player's hands.
 public sealed partial class DeliveredBox
 {
     public const int GiftBoxLidChild = 1;
 
     public IEnumerator BeforeShowingRewardedGiftAd() => RewardOffer.Request(StoreManager.Current?.adShower.LoadingAdImage, StartRewardVideoAd);
 
-    /// <summary>Where a rewarded-video provider would be asked; there is none in this game.</summary>
-    public void StartRewardVideoAd()
-    {
-    }
+    /// <summary>Asks the reward provider, which grants the box.</summary>
+    public void StartRewardVideoAd() => RewardProvider.ShowRewardedVideo(this, ShowingRewardAdForGiftBox);
 
-    /// <summary>The grant handler a rewarded-video provider would raise.</summary>
+    /// <summary>The grant handler the reward provider raises.</summary>
     public void ShowingRewardAdForGiftBox(object sender, EventArgs e) => StartRoutine(AfterShowingRewardedGiftAd());
 
     public IEnumerator AfterShowingRewardedGiftAd()
@@ -25,6 +23,9 @@ public sealed partial class DeliveredBox
         yield return new WaitForSeconds(0.1f);
         RewardOffer.HideOverlay(StoreManager.Current?.adShower.LoadingAdImage);
         if (Transform.ChildCount > GiftBoxLidChild) Transform.GetChild(GiftBoxLidChild).GameObject.SetActive(false);
-        PlayerPickup.instance?.PickDrop(1);
+        // The reward is this box: the player may have looked at another one while the overlay was up.
+        if (PlayerPickup.instance is not { PickBox: false } player) yield break;
+        player.currentBox = GameObject;
+        player.PickDrop(1);
     }
 }

@@ -43,6 +43,8 @@ public static class GameplayScene
         CustomerParts.Build(counter, objects);
         ClockParts.Build(hub, hud);
         ShopScreenBuilder.Build(hub, hud, catalogue.Licences, objects.Laptop);
+        RewardButtonsBuilder.Build(hub, hud);
+        WheelScreenBuilder.Build(hub, hud);
     }
 
     private static void StartingFixtures()
