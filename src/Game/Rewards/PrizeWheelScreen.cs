@@ -12,7 +12,10 @@ public sealed class PrizeWheelScreen : Component
     public StoreManager hub = null!;
     public GameObject screen = null!;
     public WheelManager wheel = null!;
-    public Button? openButton;
+    public Button openButton = null!;
+    public Button spinButton = null!;
+    public Button extraSpinButton = null!;
+    public Button closeButton = null!;
 
     public bool IsOpen => screen.ActiveSelf;
 

@@ -50,8 +50,12 @@ internal static class WheelScreenBuilder
         var extra = Button("Extra Spin Button", side, Top, new Vector2(0f, 420f), new Vector2(420f, 110f), "+1 Spin", WheelPictures.Icon(), Key.None,
             Accent);
         extra.OnClick.AddListener(wheel.StartRewardedSpin);
-        Button("Close Wheel Button", screen.Transform, TopRight, new Vector2(-24f, 22f), new Vector2(190f, 76f), "Close", null, Key.Escape,
-            Palette.Closed).OnClick.AddListener(wheelScreen.Close);
+        var close = Button("Close Wheel Button", screen.Transform, TopRight, new Vector2(-24f, 22f), new Vector2(190f, 76f), "Close", null, Key.Escape,
+            Palette.Closed);
+        close.OnClick.AddListener(wheelScreen.Close);
+        wheelScreen.spinButton = spin;
+        wheelScreen.extraSpinButton = extra;
+        wheelScreen.closeButton = close;
 
         WinPanel(screen.Transform, wheel);
         RefusalPanel(screen.Transform, wheel);
