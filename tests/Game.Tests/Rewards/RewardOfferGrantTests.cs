@@ -59,22 +59,26 @@ public sealed class RewardOfferGrantTests
         Assert.Equal(200f, PlayerData.PlayerCash);
     }
 
-    [Fact]
-    public void The_menus_free_cash_button_pays_a_hundred_after_its_overlay()
+    [Theory]
+    [InlineData("Watch Video Coin Button", "+ $100", 100f, 0)]
+    [InlineData("Watch Video Centre Button", "+100 energy", 0f, 100)]
+    public void Each_menu_offer_grants_what_its_button_says_a_second_after_its_overlay(string button, string caption, float cash, int energy)
     {
         using var fx = new GameFixture();
         var driver = new MenuDriver(fx.Host);
         var overlay = driver.Menu.ad_loading!;
+        Assert.Equal(caption, MenuDriver.ButtonNamed(button).GetComponentInChildren<UiText>()!.Text);
 
-        driver.Press("Watch Video Coin Button");
+        driver.Press(button);
         Assert.True(overlay.ActiveSelf);
         fx.Host.Step(1.05f);
         Assert.False(overlay.ActiveSelf);
-        Assert.Equal(0f, PlayerData.PlayerCash);
+        Assert.Equal((0f, 0), (PlayerData.PlayerCash, PlayerData.ElectricAbility));
         fx.Host.Step(1f);
 
-        Assert.Equal(100f, PlayerData.PlayerCash);
-        Assert.Equal("100.00", driver.Menu.Earning[0].Text);
+        Assert.Equal((cash, energy), (PlayerData.PlayerCash, PlayerData.ElectricAbility));
+        Assert.Equal(StoreManager.CashText(cash), driver.Menu.Earning[0].Text);
+        Assert.Equal(energy.ToString(System.Globalization.CultureInfo.InvariantCulture), driver.Menu.energyText!.Text);
     }
 
     [Fact]
