@@ -13,7 +13,7 @@ public sealed partial class WheelManager : Component
     public const string SorryText = "You can only spin once in a day or Watch Ads for more spins";
 
     /// <summary>Cash added for segments 1 to 6.</summary>
-    public static readonly int[] Prizes = [50, 60, 70, 80, 90, 100];
+    public static readonly IReadOnlyList<int> Prizes = [50, 60, 70, 80, 90, 100];
 
     public SpinWheel wheel = null!;
     public UiText playerCashText = null!;
@@ -83,7 +83,7 @@ public sealed partial class WheelManager : Component
 
     private void GiveReward(int segment)
     {
-        if (segment >= 1 && segment <= Prizes.Length)
+        if (segment >= 1 && segment <= Prizes.Count)
         {
             PlayerData.PlayerCash += Prizes[segment - 1];
             if (IsAlive(win)) win.SetActive(true);

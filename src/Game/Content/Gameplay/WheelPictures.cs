@@ -17,7 +17,7 @@ internal static class WheelPictures
     /// <summary>A small wheel of six coloured slices with its hub.</summary>
     public static Sprite Icon() => Paint("Prize Wheel", c =>
     {
-        for (var i = 0; i < WheelScreenBuilder.SegmentColours.Length; i++)
+        for (var i = 0; i < WheelScreenBuilder.SegmentColours.Count; i++)
         {
             var a0 = -MathF.PI / 2f + i * MathF.Tau / 6f;
             var a1 = a0 + MathF.Tau / 6f;

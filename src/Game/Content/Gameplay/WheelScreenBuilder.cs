@@ -15,7 +15,7 @@ internal static class WheelScreenBuilder
     public const string ScreenName = "Prize Wheel Screen";
     public const string OpenButtonName = "Prize Wheel Button";
 
-    public static readonly Color[] SegmentColours =
+    public static readonly IReadOnlyList<Color> SegmentColours =
     [
         Color.FromBytes(236, 84, 70),
         Color.FromBytes(242, 163, 58),
