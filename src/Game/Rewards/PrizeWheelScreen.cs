@@ -25,6 +25,7 @@ public sealed class PrizeWheelScreen : Component
         hub.StopPlayer();
         hub.TurnOffPlayerCanvas(false);
         screen.SetActive(true);
+        wheel.UpdateText();
     }
 
     public void Close()
