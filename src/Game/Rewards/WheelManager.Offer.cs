@@ -19,7 +19,7 @@ public sealed partial class WheelManager
     {
         if (IsOfferRunning) return;
         IsOfferRunning = true;
-        StartRoutine(BeforeShowingRewardedSpinAd());
+        if (StartRoutine(BeforeShowingRewardedSpinAd()) is null) IsOfferRunning = false;
     }
 
     public IEnumerator BeforeShowingRewardedSpinAd() => RewardOffer.Request(LoadingOverlay, StartRewardVideoAd);
@@ -31,7 +31,8 @@ public sealed partial class WheelManager
     public void ShowingRewardAd(object sender, EventArgs e)
     {
         grantedSpinsWaiting++;
-        StartRoutine(ShowRewardedSpin());
+        // Granted to a wheel not on screen, the spin is paid at once rather than lost.
+        if (StartRoutine(ShowRewardedSpin()) is null) SettleSpins();
     }
 
     /// <summary>A fifth of a second after the grant, one more run; a run still turning is let finish first.</summary>

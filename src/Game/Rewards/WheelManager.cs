@@ -25,11 +25,11 @@ public sealed partial class WheelManager : Component
     /// <summary>The free spin is still to be had; not saved, so every load of the store gives it again.</summary>
     public bool onceSpin = true;
 
+    private bool wheelWired;
+
     public static string PrizeText(int segment) => string.Format(CultureInfo.InvariantCulture, "+ {0}", Prizes[segment - 1]);
 
     protected override void Awake() => wheel = new SpinWheel(Segments);
-
-    private bool wheelWired;
 
     protected override void Start()
     {

@@ -136,6 +136,23 @@ public sealed class GiftBoxTests : IDisposable
     }
 
     [Fact]
+    public void A_gift_box_gone_during_its_claim_leaves_no_loading_overlay_up()
+    {
+        var timer = ArrivedGiftBox();
+        var gift = timer.GetComponent<DeliveredBox>()!;
+        RunOut(timer, 0.5f);
+        gift.OnInteractEnter(Player);
+        Player.handBtn.Click();
+        Assert.True(Hub.adShower.LoadingAdImage!.ActiveSelf);
+
+        scene.Host.Step(0.6f);
+
+        Assert.Empty(GiftBoxes());
+        Assert.False(Hub.adShower.LoadingAdImage.ActiveSelf);
+        Assert.False(Player.PickBox);
+    }
+
+    [Fact]
     public void The_next_gift_box_comes_ten_seconds_after_the_last_ones_time_however_it_went()
     {
         var timer = ArrivedGiftBox();

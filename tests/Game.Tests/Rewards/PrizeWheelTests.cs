@@ -188,6 +188,27 @@ public sealed class PrizeWheelTests : IDisposable
         Assert.True(Wheel.sorryNotEnoughCoinsPanel.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(0.5f, 0)]
+    [InlineData(1.1f, 1)]
+    public void Closing_the_wheel_during_the_extra_spin_offer_leaves_no_overlay_and_pays_a_spin_once_granted(float closeAfter, int spinsPaid)
+    {
+        var screen = Open();
+        var overlay = StoreManager.Instance!.adShower.LoadingAdImage!;
+        screen.extraSpinButton.Click();
+        scene.Host.Step(closeAfter);
+
+        screen.closeButton.Click();
+        scene.Host.Step(5f);
+
+        Assert.False(overlay.ActiveSelf);
+        Assert.False(Wheel.wheel.IsRunning);
+        if (spinsPaid == 0) Assert.Equal(0f, PlayerData.PlayerCash);
+        else Assert.Contains(PlayerData.PlayerCash, WheelManager.Prizes.Select(p => (float)p));
+        Open().extraSpinButton.Click();
+        Assert.True(overlay.ActiveSelf, "the offer can be taken again");
+    }
+
     [Fact]
     public void An_extra_spin_granted_during_a_run_waits_for_it_and_each_run_pays_once()
     {
