@@ -25,6 +25,9 @@ public sealed class GiftBoxTimerManager : Component
     public ConstraintSource? constraintSource;
 
     private bool started;
+
+    // The whole second the label shows, so the text is made again only when it changes.
+    private int shownSecond = -1;
     private bool nextGiftBoxAsked;
 
     /// <summary>"mm:ss" of the time left, whole seconds, each at least two digits.</summary>
@@ -76,6 +79,9 @@ public sealed class GiftBoxTimerManager : Component
     public void UpdateGiftBoxTimerUI()
     {
         if (!IsAlive(timerText) || giftBoxTimer is null) return;
+        var second = (int)MathF.Floor(Math.Max(0f, giftBoxTimer.CurrentTime));
+        if (second == shownSecond) return;
+        shownSecond = second;
         timerText.Text = TimeLeftText(giftBoxTimer.CurrentTime);
     }
 

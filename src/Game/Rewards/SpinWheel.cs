@@ -13,6 +13,8 @@ public sealed class SpinWheel
 {
     public const float StepSeconds = 0.01f;
 
+    private static readonly WaitForSeconds StepWait = new(StepSeconds);
+
     public float degrees;
     public int numberOfRewards;
     public float maxTime = 4f;
@@ -58,7 +60,7 @@ public sealed class SpinWheel
         var run = BeginRun();
         while (running && runNumber == run && remaining > 0f)
         {
-            yield return new WaitForSeconds(StepSeconds);
+            yield return StepWait;
             if (!running || runNumber != run) yield break;
             Step();
         }

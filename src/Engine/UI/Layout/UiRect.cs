@@ -35,6 +35,7 @@ public sealed class UiRect : Component
     {
         get
         {
+            if (Transform.LocalRotation == Quaternion.Identity) return 0f;
             var z = Transform.LocalEulerAngles.Z;
             return z < TurnEpsilon || z > 360f - TurnEpsilon ? 0f : z;
         }
