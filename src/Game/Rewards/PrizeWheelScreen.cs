@@ -1,14 +1,17 @@
+using CornerGrocer.Game.Player;
 using CornerGrocer.Game.Store;
 
 namespace CornerGrocer.Game.Rewards;
 
 /// <summary>
-/// Opens and closes the prize wheel's screen from its HUD button. The player stands still while it is open
-/// and the HUD makes way for it; it opens only while the player is walking about the store, not over the
-/// laptop, the counter or another screen.
+/// Opens and closes the prize wheel's screen from its HUD button. While it is open the player stands still,
+/// looks at nothing and the HUD makes way for it. It opens only while the player is walking about with empty
+/// hands, not over the laptop, the counter or another screen.
 /// </summary>
 public sealed class PrizeWheelScreen : Component
 {
+    public const string PutTheBoxDownText = "Put the box down to spin the wheel";
+
     public StoreManager hub = null!;
     public GameObject screen = null!;
     public WheelManager wheel = null!;
@@ -22,6 +25,20 @@ public sealed class PrizeWheelScreen : Component
     public void Open()
     {
         if (IsOpen || !hub.touchfield.ActiveInHierarchy) return;
+        var player = PlayerPickup.instance;
+        if (player is { PickBox: true })
+        {
+            hub.ShowWarningMessageToUser(PutTheBoxDownText);
+            return;
+        }
+        if (player is not null)
+        {
+            // What the player was looking at lets go of the hand button and the prompt; no scan runs meanwhile.
+            player.ExitCurrentObject();
+            player.lastObj = null;
+            player.Enabled = false;
+        }
+        hub.messageBG.SetActive(false);
         hub.StopPlayer();
         hub.TurnOffPlayerCanvas(false);
         screen.SetActive(true);
@@ -34,5 +51,6 @@ public sealed class PrizeWheelScreen : Component
         screen.SetActive(false);
         hub.TurnOffPlayerCanvas(true);
         hub.StartPlayerForTutorial();
+        if (PlayerPickup.instance is { } player) player.Enabled = true;
     }
 }

@@ -248,4 +248,34 @@ public sealed class PrizeWheelTests : IDisposable
         screen.Open();
         Assert.False(screen.IsOpen);
     }
+
+    [Fact]
+    public void Opening_the_wheel_lets_go_of_what_the_player_looks_at_and_it_needs_empty_hands()
+    {
+        var hub = StoreManager.Instance!;
+        var player = CornerGrocer.Game.Player.PlayerPickup.instance!;
+        hub.DeliverBox(0);
+        scene.Host.Step(0.6f);
+        var box = hub.deliveryBoxes[0];
+        // Targeted as the player's scan targets it.
+        player.crntObj = box.GameObject;
+        box.OnInteractEnter(player);
+        Assert.True(hub.messageBG.ActiveSelf);
+        Assert.True(player.handBtn.GameObject.ActiveSelf);
+
+        Open();
+        scene.Host.Step(1f);
+        Assert.False(hub.messageBG.ActiveSelf);
+        Assert.Null(player.currentBox);
+        Assert.False(player.handBtn.GameObject.ActiveSelf);
+        Screen.closeButton.Click();
+        Assert.True(player.Enabled);
+
+        box.OnInteractEnter(player);
+        player.PickDrop(1);
+        scene.Host.Step(1f);
+        Screen.openButton.Click();
+        Assert.False(Screen.IsOpen);
+        Assert.Equal(PrizeWheelScreen.PutTheBoxDownText, hub.warningMessageBG.GetComponentInChildren<UiText>(true)!.Text);
+    }
 }
