@@ -3,7 +3,7 @@ using static CornerGrocer.Game.Content.Gameplay.UiKit;
 
 namespace CornerGrocer.Game.Content.Gameplay;
 
-/// <summary>The free-cash and free-energy offers: two buttons under the progress panels, each saying what it gives.</summary>
+/// <summary>The free-cash and free-energy offers: two buttons in the right-hand column under the wheel, each saying what it gives.</summary>
 internal static class RewardButtonsBuilder
 {
     public const string FreeCashButtonName = "Free Cash Button";
@@ -12,9 +12,9 @@ internal static class RewardButtonsBuilder
     public static void Build(StoreManager hub, Hud hud)
     {
         var root = hud.PlayerCanvas.Transform;
-        Button(FreeCashButtonName, root, TopLeft, new Vector2(28f, 230f), new Vector2(260f, 72f), "+$" + StoreManager.FreeCashReward, HudIcons.Coin(),
+        Button(FreeCashButtonName, root, TopRight, new Vector2(-28f, 370f), new Vector2(230f, 72f), "+$" + StoreManager.FreeCashReward, HudIcons.Coin(),
             Key.None, Go).OnClick.AddListener(hub.ClaimFreeCash);
-        Button(FreeEnergyButtonName, root, TopLeft, new Vector2(302f, 230f), new Vector2(272f, 72f), "+" + StoreManager.FreeEnergyReward + " energy",
+        Button(FreeEnergyButtonName, root, TopRight, new Vector2(-28f, 456f), new Vector2(230f, 72f), "+" + StoreManager.FreeEnergyReward + " energy",
             HudIcons.Bolt(), Key.None, Go).OnClick.AddListener(hub.ClaimFreePoints);
     }
 }
