@@ -9,6 +9,9 @@ public sealed partial class StoreManager
     public const int FreeCashReward = 100;
     public const int FreeEnergyReward = 100;
 
+    /// <summary>The prize wheel's screen; while it is up the night waits, as for the laptop.</summary>
+    public GameObject? prizeWheelScreen;
+
     /// <summary>The free-cash button.</summary>
     public void ClaimFreeCash() => StartRoutine(BeforeShowingRewardAdForClaimFreeCash());
 

@@ -247,6 +247,13 @@ public sealed class PrizeWheelTests : IDisposable
         scene.Host.Step(2f);
         screen.Open();
         Assert.False(screen.IsOpen);
+        hub.CloseShop();
+        scene.Host.Step(2f);
+
+        // The night, like the laptop, waits for the wheel to be put away.
+        Assert.False(hub.IsAScreenOpen());
+        Open();
+        Assert.True(hub.IsAScreenOpen());
     }
 
     [Fact]

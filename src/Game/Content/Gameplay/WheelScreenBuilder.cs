@@ -36,6 +36,7 @@ internal static class WheelScreenBuilder
         var screen = UiKit.Screen(ScreenName, canvas, "Prize Wheel", new Vector2(1300f, 960f));
         var wheelScreen = screen.AddComponent<PrizeWheelScreen>();
         wheelScreen.hub = hub;
+        hub.prizeWheelScreen = screen;
 
         var wheel = Wheel(screen.Transform);
         var side = Rect("Spin Column", screen.Transform, new Vector2(1f, 0.5f), new Vector2(-60f, 30f), new Vector2(420f, 620f)).Transform;
