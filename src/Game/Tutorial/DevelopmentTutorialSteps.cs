@@ -6,7 +6,7 @@ namespace CornerGrocer.Game.Tutorial;
 /// </summary>
 public sealed class DevelopmentTutorialSteps : Component
 {
-    public const Key NextStepKey = Key.F8;
+    public const Key NextStepKey = Key.F9;
 
     protected override void Start() => Log.Info($"Development keys: {NextStepKey} completes the current guided step");
 

@@ -5,7 +5,7 @@ namespace CornerGrocer.Game.Tutorial;
 // The guided steps: one report per step, in order, from wherever the step's event happens.
 public sealed partial class TutorialHandel
 {
-    /// <summary>The step whose completion holds the player in place until the price step gives movement back.</summary>
+    /// <summary>The step whose completion stands the player still at the stand while the crate is emptied onto it.</summary>
     public const int HoldPlayerAtStep = 2;
 
     /// <summary>Past the last guided step: the objectives begin.</summary>
