@@ -52,6 +52,7 @@ internal static class Sparkles
         effect.Rate = confetti ? 60f : 40f;
         effect.Duration = 0.6f;
         effect.Spread = 55f;
+        effect.StartRadius = 0.2f;
         effect.MinSpeed = 0.8f;
         effect.MaxSpeed = 1.7f;
         effect.Gravity = new Vector3(0f, -0.9f, 0f);
