@@ -23,13 +23,14 @@ public sealed partial class SaveStore
     private double lastAttempt = double.NegativeInfinity;
     private int failuresTold;
     private int failuresTaken;
+    private bool lastFlushFailed;
 
     /// <summary>True while some changes are in memory only, because the disk refused them.</summary>
     public bool HasUnsavedChanges => unsaved.Count > 0;
 
     /// <summary>
-    /// Each time saving starts failing (once for a run of failures, not once per write) the game is handed one
-    /// notice to show; null when there is none new.
+    /// True once each time saving starts failing (once for a run of failures, not once per write), so the game
+    /// shows one notice for it.
     /// </summary>
     public bool TakeSavingFailure()
     {
@@ -70,8 +71,6 @@ public sealed partial class SaveStore
         lastFlushFailed = false;
         return true;
     }
-
-    private bool lastFlushFailed;
 
     private void Change(SaveChange change)
     {
