@@ -43,6 +43,7 @@ public static class GameplayScene
         CustomerParts.Build(counter, objects);
         ClockParts.Build(hub, hud);
         ShopScreenBuilder.Build(hub, hud, catalogue.Licences, objects.Laptop);
+        PauseParts.Build(player, hud);
     }
 
     private static void StartingFixtures()
