@@ -7,7 +7,8 @@ namespace CornerGrocer.Game.Ui;
 public sealed class ComfortSettingControl : Component
 {
     public string settingKey = "";
-    public string[] choiceNames = [];
+    /// <summary>What each choice reads as; a slider shows its percentage instead.</summary>
+    public string[]? choiceNames;
     public Button? stepButton;
     public Slider? slider;
     public UiText valueText = null!;
@@ -48,6 +49,6 @@ public sealed class ComfortSettingControl : Component
             slider.SetValueWithoutNotify(value / 10f);
             valueText.Text = value + " %";
         }
-        else valueText.Text = value - Setting.Min < choiceNames.Length ? choiceNames[value - Setting.Min] : value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        else valueText.Text = choiceNames is not null && value - Setting.Min < choiceNames.Length ? choiceNames[value - Setting.Min] : value.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 }

@@ -127,7 +127,7 @@ public sealed class PauseMenuTests : IDisposable
         Assert.True(store.SettingsPanel.ActiveSelf);
         AssertTabReachesEvery(store.SettingsPanel);
 
-        while (store.Ui.Focused?.GameObject.Transform.Parent?.GameObject.Name != "Back Button") store.Tap(Key.Tab);
+        while (store.Ui.Focused?.GameObject.Transform.Parent?.GameObject.Name != "Settings Back Button") store.Tap(Key.Tab);
         store.Tap(Key.Enter);
         Assert.True(store.PauseScreen.ActiveSelf);
     }

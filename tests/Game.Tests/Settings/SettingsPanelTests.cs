@@ -28,7 +28,7 @@ public sealed class SettingsPanelTests : IDisposable
 
     private void Close()
     {
-        Panel.GetComponentsInChildren<Button>().Single(b => b.Transform.Parent?.GameObject.Name == "Back Button").Click();
+        Panel.GetComponentsInChildren<Button>().Single(b => b.Transform.Parent?.GameObject.Name == "Settings Back Button").Click();
         fixture.Host.Frames(1);
     }
 

@@ -26,7 +26,8 @@ internal static class PauseParts
         menu.pauseScreen = Screen(canvas, menu);
         menu.settingsScreen = SettingsPanelBuilder.Build(PauseSortOrder + 1, player.Look);
         menu.controlsScreen = KeyBindingsPanelBuilder.Build(PauseSortOrder + 1);
-        PauseButton(hud, menu);
+        var pauseButton = PauseButton(hud, menu);
+        KeepTheClockClear(hud, pauseButton);
         return menu;
     }
 
@@ -56,12 +57,33 @@ internal static class PauseParts
         return screen.GameObject;
     }
 
-    private static void PauseButton(Hud hud, PauseMenu menu)
+    private static Button PauseButton(Hud hud, PauseMenu menu)
     {
         var button = UiKit.Button("Pause Button", hud.ShopButton.Transform.Parent!, UiKit.TopRight, new Vector2(-276f, 26f), new Vector2(180f, 96f),
             "Pause", null, KeyBindings.Default(GameAction.Pause));
         button.GameObject.AddComponent<BoundKey>().action = GameAction.Pause;
         button.OnClick.AddListener(menu.Pause);
+        return button;
+    }
+
+    // At a large UI scale in a 16:9 window the top row no longer fits; the clock steps down out of the way.
+    private static void KeepTheClockClear(Hud hud, Button pauseButton)
+    {
+        var clock = hud.DayText.Transform.Parent!.GameObject;
+        var clear = clock.AddComponent<Ui.StayClearOf>();
+        clear.neighbours =
+        [
+            Rect(hud.EnergyText), Rect(pauseButton), hud.ShopButton.GetComponent<UiRect>()!, Rect(hud.LevelText),
+            hud.Start2xSpeedButton.GetComponent<UiRect>()!, hud.Stop2xSpeedButton.GetComponent<UiRect>()!,
+        ];
+    }
+
+    private static UiRect Rect(Component inside)
+    {
+        // The panel a label or button sits on: its ancestor placed directly on the HUD's canvas.
+        var t = inside.Transform;
+        while (t.Parent is { } parent && parent.GameObject.GetComponent<Canvas>() is null) t = parent;
+        return t.GameObject.GetComponent<UiRect>()!;
     }
 
     private static void BindKeys(Hud hud)

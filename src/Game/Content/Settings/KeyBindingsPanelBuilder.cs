@@ -45,7 +45,7 @@ internal static class KeyBindingsPanelBuilder
             bold: true);
         list.resetButton = MenuUi.PushButton(card, "Reset Button", "Reset to defaults", new Vector2(0.5f, 1f), new Vector2(-250, -34), new Vector2(440, 96),
             MenuUi.Mustard, 40f);
-        list.backButton = MenuUi.PushButton(card, "Back Button", "Back", new Vector2(0.5f, 1f), new Vector2(250, -34), new Vector2(360, 96),
+        list.backButton = MenuUi.PushButton(card, "Controls Back Button", "Back", new Vector2(0.5f, 1f), new Vector2(250, -34), new Vector2(360, 96),
             MenuUi.Sky, 44f, Key.Escape);
         ButtonEffects.Of(list.resetButton.GameObject)!.clickAudio = false;
         ButtonEffects.Of(list.backButton.GameObject)!.clickAudio = false;

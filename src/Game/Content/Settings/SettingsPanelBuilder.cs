@@ -34,7 +34,7 @@ internal static class SettingsPanelBuilder
         GameColumn(card, manager);
         ComfortColumn(card);
 
-        var back = MenuUi.PushButton(card, "Back Button", "Back", new Vector2(0.5f, 1f), new Vector2(0, -34), new Vector2(360, 96),
+        var back = MenuUi.PushButton(card, "Settings Back Button", "Back", new Vector2(0.5f, 1f), new Vector2(0, -34), new Vector2(360, 96),
             MenuUi.Sky, 44f, Key.Escape);
         ButtonEffects.Of(back.GameObject)!.clickAudio = false;
         back.OnClick.AddListener(screen.Close);
