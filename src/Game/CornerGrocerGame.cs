@@ -6,6 +6,7 @@ using CornerGrocer.Game.Content.Video;
 using CornerGrocer.Game.Menu;
 using CornerGrocer.Game.Player;
 using CornerGrocer.Game.Store;
+using CornerGrocer.Game.Tutorial;
 
 namespace CornerGrocer.Game;
 
@@ -27,8 +28,11 @@ public sealed class CornerGrocerGame : GameModule
         MainMenu.Instance = null;
         StoreManager.ResetProcessState();
         PlayerPickup.ResetProcessState();
+        CameraManager.ResetProcessState();
         PriceEnter.ResetProcessState();
         TimeManager.instance = null;
         CashCounterHandel.ResetProcessState();
+        Ui.ShelfManager.ResetProcessState();
+        TutorialHandel.ResetProcessState();
     }
 }

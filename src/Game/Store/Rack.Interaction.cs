@@ -17,6 +17,7 @@ public sealed partial class Rack : IInteractable
         playerPickup.CheckIfCardBoxAndItsOpen();
         playerPickup.InteractableObjectDetectedMesssage();
         Highlight(true);
+        Tutorial.TutorialHandel.instance?.NextObj(1);
     }
 
     public void OnInteractExit(PlayerPickup playerPickup)
