@@ -19,6 +19,10 @@ internal static class PauseParts
     public static PauseMenu Build(PlayerParts player, Hud hud)
     {
         BindKeys(hud);
+        // The screens walked by keyboard and pad besides the menus; the price panel and the card terminal are
+        // worked by their own keys (arrows and Enter, the number keys), which a focus would take away.
+        hud.ShopScreen.AddComponent<NavigationScope>();
+        hud.CashPanel.AddComponent<NavigationScope>();
         var canvas = Canvas.Create("Pause Canvas", PauseSortOrder).Transform;
         var menu = canvas.GameObject.AddComponent<PauseMenu>();
         menu.player = player.Player;
