@@ -41,6 +41,7 @@ internal static class PauseParts
         MenuUi.Paint(screen, MenuUi.Shade);
         screen.GameObject.AddComponent<NavigationScope>();
         var card = MenuUi.Card(screen.Transform, "Pause Card", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(680, 800), MenuUi.Cream, 40f).Transform;
+        card.Parent!.GameObject.AddComponent<Ui.FitOnScreen>();
         MenuUi.LabelAt(card, "Heading", "Paused", 70f, MenuUi.Ink, new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(600, 90), bold: true);
         (string Name, string Caption, Color Colour, Key Key, Action Press)[] buttons =
         [

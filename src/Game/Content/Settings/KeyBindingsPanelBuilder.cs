@@ -20,6 +20,7 @@ internal static class KeyBindingsPanelBuilder
         panel.GameObject.AddComponent<NavigationScope>();
         var screen = panel.GameObject.AddComponent<SubScreen>();
         var card = MenuUi.Card(panel.Transform, "Controls Card", Centre, Vector2.Zero, new Vector2(1720, 960), MenuUi.Cream, 40f).Transform;
+        card.Parent!.GameObject.AddComponent<Ui.FitOnScreen>();
         MenuUi.LabelAt(card, "Heading", "Controls", 64f, MenuUi.Ink, new Vector2(0.5f, 0f), new Vector2(0, 30), new Vector2(1200, 80), bold: true);
         MenuUi.LabelAt(card, "Hint", "Click a key to change it. The arrow keys, the mouse and a gamepad always work too.", 30f,
             MenuUi.Ink with { A = 0.7f }, new Vector2(0.5f, 0f), new Vector2(0, 110), new Vector2(1500, 48));

@@ -27,6 +27,7 @@ internal static class SettingsPanelBuilder
         panel.GameObject.AddComponent<NavigationScope>();
         var screen = panel.GameObject.AddComponent<SubScreen>();
         var card = MenuUi.Card(panel.Transform, "Settings Card", Centre, Vector2.Zero, new Vector2(1720, 980), MenuUi.Cream, 40f).Transform;
+        card.Parent!.GameObject.AddComponent<FitOnScreen>();
         MenuUi.LabelAt(card, "Heading", "Settings", 64f, MenuUi.Ink, new Vector2(0.5f, 0f), new Vector2(0, 30), new Vector2(1200, 80), bold: true);
 
         var manager = panel.GameObject.AddComponent<SettingsUiManager>();
