@@ -10,6 +10,7 @@ internal sealed class GameWindow : IDisposable
     private readonly DesktopOptions options;
     private readonly GameHost host;
     private readonly DesktopInput input = new();
+    private readonly WindowSettings windowSettings = new();
     private Renderer? renderer;
 
     public GameWindow(DesktopOptions options)
@@ -77,6 +78,7 @@ internal sealed class GameWindow : IDisposable
 
     private void RunFrame(bool last)
     {
+        windowSettings.Follow(host.Display);
         host.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
         FollowFocus();

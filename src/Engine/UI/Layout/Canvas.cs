@@ -15,7 +15,7 @@ public sealed class Canvas : Component
 
     public int SortOrder { get; set; }
 
-    /// <summary>Screen pixels per reference pixel at the current window size.</summary>
+    /// <summary>Screen pixels per reference pixel at the current window size and the player's UI scale.</summary>
     public float ScaleFactor
     {
         get
@@ -24,7 +24,7 @@ public sealed class Canvas : Component
             if (host is null) return 1f;
             var wide = MathF.Log2(host.ScreenWidth / Math.Max(1f, ReferenceResolution.X));
             var tall = MathF.Log2(host.ScreenHeight / Math.Max(1f, ReferenceResolution.Y));
-            return MathF.Pow(2f, Mathf.LerpUnclamped(wide, tall, Mathf.Clamp01(MatchWidthOrHeight)));
+            return MathF.Pow(2f, Mathf.LerpUnclamped(wide, tall, Mathf.Clamp01(MatchWidthOrHeight))) * host.Display.UiScale;
         }
     }
 
