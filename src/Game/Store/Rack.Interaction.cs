@@ -1,3 +1,4 @@
+using CornerGrocer.Game.Objects;
 using CornerGrocer.Game.Player;
 
 namespace CornerGrocer.Game.Store;
@@ -12,8 +13,10 @@ public sealed partial class Rack : IInteractable
         if (playerPickup.CarriedBox is not { } box || !box.CompareTag(PlayerPickup.BoxPickTag)) return;
         playerPickup.AllBtnOff();
         playerPickup.dropButton.SetActive(PlayerPickup.DropButtonAllowed());
-        // A closed card box takes the place button away again in the controller's lid check that follows.
-        if (CanAddProduct()) playerPickup.placeButton.SetActive(true);
+        // A closed card box takes the place button away again in the controller's lid check that follows;
+        // a box whose products cannot go on this rack is not offered it at all.
+        var suits = box.GetComponent<DeliveredBox>() is not { } delivered || delivered.SuitsRack(this);
+        if (CanAddProduct() && suits) playerPickup.placeButton.SetActive(true);
         playerPickup.CheckIfCardBoxAndItsOpen();
         playerPickup.InteractableObjectDetectedMesssage();
         Highlight(true);

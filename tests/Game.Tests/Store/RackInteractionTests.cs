@@ -93,6 +93,24 @@ public sealed class RackInteractionTests : IDisposable
     }
 
     [Theory]
+    [InlineData(5, true)]    // corn flakes go on a shelf
+    [InlineData(20, false)]  // frozen pizza does not
+    [InlineData(0, false)]   // nor apples
+    public void The_place_button_is_offered_only_for_products_the_rack_can_take(int product, bool offered)
+    {
+        scene.Hub.DeliverBox(product);
+        scene.Host.Step(0.6f);
+        var box = scene.Hub.deliveryBoxes[^1];
+        box.OpenBox();
+        box.Transform.SetParent(player.playerHand.Transform, worldPositionStays: false);
+        player.PickBox = true;
+
+        Rack.OnInteractEnter(player);
+
+        Assert.Equal(offered, Shown(player.placeButton));
+    }
+
+    [Theory]
     [InlineData(false, "BoxPick")]
     [InlineData(true, "Product")]
     public void Without_a_delivery_box_in_hand_the_rack_is_only_noted(bool carrying, string tag)
