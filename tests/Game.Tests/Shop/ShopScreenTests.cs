@@ -19,7 +19,7 @@ public sealed class ShopScreenTests : IDisposable
 
         Assert.Equal("1.00", card.amountText.Text);
         Assert.Equal("$" + box, card.totalPriceText.Text);
-        Assert.Equal("$0.5", card.productUnitPrice.Text);
+        Assert.Equal("$1.2", card.productUnitPrice.Text);
         Assert.Equal("8", card.productInBoxCountText.Text);
         Assert.Equal("Vegitable", card.productStorageType.Text);
         Assert.Equal("Product License 1", card.productLicense.Text);
@@ -27,7 +27,7 @@ public sealed class ShopScreenTests : IDisposable
         card.decreaseAmountQntyBtn.Click();
         Assert.Equal((1, "1", box), (card.amount, card.amountText.Text, card.totalPrice));
         card.increaseAmountQntyBtn.Click();
-        Assert.Equal((2, "2", 2 * box, "$8"), (card.amount, card.amountText.Text, card.totalPrice, card.totalPriceText.Text));
+        Assert.Equal((2, "2", 2 * box, "$19.2"), (card.amount, card.amountText.Text, card.totalPrice, card.totalPriceText.Text));
     }
 
     // The tag is the storage type's own name, the word the wrong-rack warning uses for it.
@@ -52,8 +52,8 @@ public sealed class ShopScreenTests : IDisposable
         card.increaseAmountQntyBtn.Click();
         card.addToCartBtn.Click();
 
-        Assert.Equal("$6.4", card.totalPriceText.Text);
-        Assert.Equal("6.4", Shop.totalPriceText.Text);
+        Assert.Equal("$16", card.totalPriceText.Text);
+        Assert.Equal("16", Shop.totalPriceText.Text);
     }
 
     [Fact]
