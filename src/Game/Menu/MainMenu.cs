@@ -35,6 +35,10 @@ public sealed partial class MainMenu : Component
     /// <summary>The page the privacy-policy button opens; only http and https addresses are ever opened.</summary>
     public string privacyPolicyUrl = "";
 
+    /// <summary>The pages the Rate Us and More Games buttons open; empty when there is none.</summary>
+    public string rateUsUrl = "";
+    public string moreGamesUrl = "";
+
     private AudioSource? clickSource;
 
     protected override void Awake()
