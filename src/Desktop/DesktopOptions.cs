@@ -27,6 +27,7 @@ internal sealed record DesktopOptions
           --screenshot FILE  write the last frame to FILE as PNG before quitting
           --dev              development keys (see the README)
           --verbose          echo the developer log to the terminal
+          --version          show the game's version
           --help             show this text
         """;
 

@@ -1,4 +1,5 @@
 using CornerGrocer.Desktop.Authoring;
+using CornerGrocer.Game.Menu;
 
 namespace CornerGrocer.Desktop;
 
@@ -15,6 +16,11 @@ internal static class DesktopProgram
             Console.WriteLine(DesktopOptions.Usage);
             return 0;
         }
+        if (args.Contains("--version"))
+        {
+            Console.WriteLine($"Corner Grocer {GameVersion.Text}");
+            return 0;
+        }
         var (options, error) = DesktopOptions.Parse(args);
         if (options is null)
         {
@@ -26,9 +32,45 @@ internal static class DesktopProgram
             Console.Error.WriteLine("corner-grocer: no graphical display found (DISPLAY and WAYLAND_DISPLAY are unset); run it on a desktop or under xvfb-run");
             return 2;
         }
-        GameModules.UseAll();
-        using var window = new GameWindow(options);
-        return window.Run();
+        var dataFolder = options.DataFolder ?? DataFolders.Default(GameFolderName);
+        if (SaveFormat.FilesFromLaterVersions(dataFolder) is [var (file, version), ..])
+        {
+            Console.Error.WriteLine($"corner-grocer: the saves in {dataFolder} were made by a later version of Corner Grocer ({file} has save " +
+                $"format {version}; this version {GameVersion.Text} reads up to {SaveFormat.Current}); they are left untouched: play them with " +
+                "that version, or choose another folder with --data-dir");
+            return 2;
+        }
+        return RunGuarded(options with { DataFolder = dataFolder });
+    }
+
+    // Whatever the game did not expect ends here, not in a stack trace on the player's screen. Saves already
+    // written stay as they are: each was committed when it was made.
+    private static int RunGuarded(DesktopOptions options)
+    {
+        var dataFolder = options.DataFolder!;
+        AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+        {
+            if (e.ExceptionObject is Exception other) TellOfCrash(dataFolder, other);
+        };
+        try
+        {
+            GameModules.UseAll();
+            using var window = new GameWindow(options);
+            return window.Run();
+        }
+        catch (Exception e)
+        {
+            TellOfCrash(dataFolder, e);
+            return 1;
+        }
+    }
+
+    private static void TellOfCrash(string dataFolder, Exception error)
+    {
+        var report = CrashReport.Write(dataFolder, error, GameVersion.Text, DateTime.Now);
+        Console.Error.WriteLine(report is null
+            ? $"corner-grocer: the game stopped on an unexpected error ({error.GetType().Name}: {error.Message}); your saved progress is kept"
+            : $"corner-grocer: the game stopped on an unexpected error; your saved progress is kept and a report for the developers is in {report}");
     }
 
     private static bool HasDisplay() =>

@@ -60,6 +60,7 @@ internal sealed class GameWindow : IDisposable
             Console.Error.WriteLine("corner-grocer: the window could not be opened on this display");
             return false;
         }
+        Branding.WindowIcon.Apply();
         Raylib.SetWindowMinSize(640, 360);
         // Where vertical sync is not honoured (some drivers, virtual displays) the loop would spin a core for
         // frames nobody sees; pace it to the screen's refresh instead.

@@ -27,6 +27,7 @@ public sealed class CornerGrocerGame : GameModule
         MainMenu.Instance = null;
         StoreManager.ResetProcessState();
         PlayerPickup.ResetProcessState();
+        CameraManager.ResetProcessState();
         PriceEnter.ResetProcessState();
         TimeManager.instance = null;
         CashCounterHandel.ResetProcessState();

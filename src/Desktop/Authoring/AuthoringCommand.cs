@@ -5,7 +5,8 @@ namespace CornerGrocer.Desktop.Authoring;
 
 /// <summary>
 /// <c>author prices [--file PATH] [--seed N]</c>: draws fresh price bands into the catalogue source file.
-/// Runs without a window, so it works on a build machine.
+/// <c>author icon --out DIR</c>: paints the program's icon files for the releases.
+/// Both run without a window, so they work on a build machine.
 /// </summary>
 internal static class AuthoringCommand
 {
@@ -13,19 +14,22 @@ internal static class AuthoringCommand
 
     public const string Usage = """
         Usage: CornerGrocer.Desktop author prices [--file PATH] [--seed N]
+               CornerGrocer.Desktop author icon --out DIR
           Draws new minimum, market, maximum and selling prices for every product of the catalogue
           source file and writes them back into it (freezer products keep their hand-set bands). A band
           is drawn again until the market price is at least 1.25 times the cost.
           --file PATH  the catalogue file (default: src/Game/Content/Catalogue/products.json in the
                        current folder or the nearest folder above it)
           --seed N     draw the same prices every time
+          icon writes the program's icon into DIR: a PNG of each size, an ICO and an ICNS
         """;
 
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error)
     {
+        if (args is ["icon", ..]) return WriteIcons(args, output, error);
         if (args.Count == 0 || args[0] != "prices")
         {
-            error.WriteLine(args.Count == 0 ? "corner-grocer: author needs a task: prices" : $"corner-grocer: unknown author task '{args[0]}'");
+            error.WriteLine(args.Count == 0 ? "corner-grocer: author needs a task: prices or icon" : $"corner-grocer: unknown author task '{args[0]}'");
             error.WriteLine(Usage);
             return 2;
         }
@@ -79,6 +83,20 @@ internal static class AuthoringCommand
         if (rewrite.ShortOfMargin.Count > 0)
             error.WriteLine($"corner-grocer: market price not {CatalogueAuthoring.LivableMargin.ToString("0.##", CultureInfo.InvariantCulture)} times the cost for: {string.Join(", ", rewrite.ShortOfMargin)}; raise their cost or run it again");
         return 1;
+    }
+
+    private static int WriteIcons(IReadOnlyList<string> args, TextWriter output, TextWriter error)
+    {
+        if (args is not ["icon", "--out", { Length: > 0 } folder]) return Refuse(error, "author icon needs --out DIR");
+        try
+        {
+            output.WriteLine($"Wrote {Branding.IconFiles.WriteAll(folder).Count} icon files into {folder}");
+            return 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return Refuse(error, $"couldn't write the icon files into '{folder}': {e.Message}");
+        }
     }
 
     private static int Refuse(TextWriter error, string message)

@@ -3,9 +3,38 @@ using Color = CornerGrocer.Engine.Color;
 
 namespace CornerGrocer.Desktop.Rendering;
 
-/// <summary>Draws every shown <see cref="ShapeRenderer"/> as a lit primitive in its colour.</summary>
+/// <summary>
+/// Draws every shown <see cref="ShapeRenderer"/> as a lit primitive in its colour. Shapes out of view are
+/// skipped; the opaque ones are gathered by mesh and colour and each gathering drawn as one instanced call, so a
+/// stocked store costs tens of calls, not thousands. See-through shapes are drawn one by one, farthest first.
+/// </summary>
 internal sealed class ShapePass : IRenderPass, IDisposable
 {
+    private const string LightingFunction = """
+        uniform vec4 colDiffuse;
+        uniform float lit;
+        uniform vec3 viewPos;
+        out vec4 finalColor;
+        // A warm key light from above the entrance, a cool fill from the other side, and ambient sky.
+        void shade(vec3 normal, vec3 position)
+        {
+            vec3 n = normalize(normal);
+            vec3 key = normalize(vec3(0.35, 1.0, -0.45));
+            vec3 fill = normalize(vec3(-0.6, 0.4, 0.7));
+            float diffuse = max(dot(n, key), 0.0) * 0.62 + max(dot(n, fill), 0.0) * 0.22;
+            float sky = 0.5 + 0.5 * n.y;
+            vec3 light = vec3(1.0, 0.97, 0.9) * diffuse + mix(vec3(0.22, 0.2, 0.2), vec3(0.34, 0.36, 0.4), sky);
+            float distanceFade = clamp(length(viewPos - position) / 120.0, 0.0, 0.35);
+            vec3 shaded = colDiffuse.rgb * light;
+            vec3 color = mix(mix(shaded, vec3(0.75, 0.8, 0.86), distanceFade), colDiffuse.rgb, lit);
+            finalColor = vec4(color, colDiffuse.a);
+        }
+        """;
+
+    private const string FragmentShader = "#version 330\nin vec3 fragNormal;\nin vec3 fragPosition;\n" + LightingFunction + """
+        void main() { shade(fragNormal, fragPosition); }
+        """;
+
     private const string VertexShader = """
         #version 330
         in vec3 vertexPosition;
@@ -23,50 +52,63 @@ internal sealed class ShapePass : IRenderPass, IDisposable
         }
         """;
 
-    // A warm key light from above the entrance, a cool fill from the other side, and ambient sky.
-    private const string FragmentShader = """
+    // The same lighting with the model matrix coming per instance.
+    private const string InstancedVertexShader = """
         #version 330
-        in vec3 fragNormal;
-        in vec3 fragPosition;
-        uniform vec4 colDiffuse;
-        uniform float lit;
-        uniform vec3 viewPos;
-        out vec4 finalColor;
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        out vec3 fragNormal;
+        out vec3 fragPosition;
         void main()
         {
-            vec3 n = normalize(fragNormal);
-            vec3 key = normalize(vec3(0.35, 1.0, -0.45));
-            vec3 fill = normalize(vec3(-0.6, 0.4, 0.7));
-            float diffuse = max(dot(n, key), 0.0) * 0.62 + max(dot(n, fill), 0.0) * 0.22;
-            float sky = 0.5 + 0.5 * n.y;
-            vec3 light = vec3(1.0, 0.97, 0.9) * diffuse + mix(vec3(0.22, 0.2, 0.2), vec3(0.34, 0.36, 0.4), sky);
-            float distanceFade = clamp(length(viewPos - fragPosition) / 120.0, 0.0, 0.35);
-            vec3 shaded = colDiffuse.rgb * light;
-            vec3 color = mix(mix(shaded, vec3(0.75, 0.8, 0.86), distanceFade), colDiffuse.rgb, lit);
-            finalColor = vec4(color, colDiffuse.a);
+            fragPosition = vec3(instanceTransform * vec4(vertexPosition, 1.0));
+            fragNormal = transpose(inverse(mat3(instanceTransform))) * vertexNormal;
+            gl_Position = mvp * vec4(fragPosition, 1.0);
         }
         """;
+
+    /// <summary>A sphere showing fewer pixels across than this is drawn with the coarse mesh.</summary>
+    private const float SmallSpherePixels = 28f;
 
     private static readonly float[] CapsuleEnds = [-0.5f, 0.5f];
 
     private readonly Shader shader;
+    private readonly Shader instancedShader;
     private readonly int litLocation;
     private readonly int viewLocation;
-    private readonly Dictionary<Shape, Mesh> meshes = [];
+    private readonly int instancedLitLocation;
+    private readonly int instancedViewLocation;
+    private readonly Dictionary<ShapeMesh, Mesh> meshes = [];
     private Material material;
+    private Material instancedMaterial;
+
+    private readonly Dictionary<ShapeBatchKey, List<Matrix4x4>> batches = [];
+    private readonly List<(ShapeRenderer Shape, float Distance)> transparent = [];
+    private Matrix4x4[] upload = new Matrix4x4[256];
 
     public ShapePass()
     {
         shader = Raylib.LoadShaderFromMemory(VertexShader, FragmentShader);
         litLocation = Raylib.GetShaderLocation(shader, "lit");
         viewLocation = Raylib.GetShaderLocation(shader, "viewPos");
+        instancedShader = Raylib.LoadShaderFromMemory(InstancedVertexShader, FragmentShader);
+        instancedLitLocation = Raylib.GetShaderLocation(instancedShader, "lit");
+        instancedViewLocation = Raylib.GetShaderLocation(instancedShader, "viewPos");
+        unsafe
+        {
+            instancedShader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(instancedShader, "instanceTransform");
+        }
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader;
-        meshes[Shape.Box] = Raylib.GenMeshCube(1f, 1f, 1f);
-        meshes[Shape.Sphere] = Raylib.GenMeshSphere(0.5f, 18, 24);
-        meshes[Shape.Cylinder] = CenteredCylinder();
-        meshes[Shape.Capsule] = Raylib.GenMeshSphere(0.5f, 18, 24);
-        meshes[Shape.Plane] = Raylib.GenMeshPlane(1f, 1f, 1, 1);
+        instancedMaterial = Raylib.LoadMaterialDefault();
+        instancedMaterial.Shader = instancedShader;
+        meshes[ShapeMesh.Box] = Raylib.GenMeshCube(1f, 1f, 1f);
+        meshes[ShapeMesh.Sphere] = Raylib.GenMeshSphere(0.5f, 18, 24);
+        meshes[ShapeMesh.SmallSphere] = Raylib.GenMeshSphere(0.5f, 8, 12);
+        meshes[ShapeMesh.Cylinder] = CenteredCylinder();
+        meshes[ShapeMesh.Plane] = Raylib.GenMeshPlane(1f, 1f, 1, 1);
     }
 
     // raylib's cylinder stands on its base; ours is centred like every other primitive.
@@ -84,22 +126,93 @@ internal sealed class ShapePass : IRenderPass, IDisposable
     public void DrawWorld(RenderContext context)
     {
         var eye = context.View.Position;
-        Raylib.SetShaderValue(shader, viewLocation, eye, ShaderUniformDataType.Vec3);
-        var transparent = new List<ShapeRenderer>();
+        var frustum = Frustum(context);
+        foreach (var list in batches.Values) list.Clear();
+        transparent.Clear();
         foreach (var shape in context.Host.World.Enabled<ShapeRenderer>())
         {
-            if (shape.Color.A < 0.99f) transparent.Add(shape);
-            else Draw(shape);
+            if (shape.Color.A <= 0.01f) continue;
+            var world = shape.WorldMatrix;
+            var centre = RenderContext.ToView(world.Translation);
+            var radius = BoundingRadius(world, shape.Shape);
+            if (!frustum.MaySee(centre, radius)) continue;
+            if (shape.Color.A < 0.99f) transparent.Add((shape, Vector3.DistanceSquared(centre, eye)));
+            else Gather(shape, world, frustum, centre, radius);
         }
-        // Glass and fading things last, farthest first, so what stands behind them shows through.
-        transparent.Sort((a, b) => Vector3.DistanceSquared(RenderContext.ToView(b.Transform.Position), eye)
-            .CompareTo(Vector3.DistanceSquared(RenderContext.ToView(a.Transform.Position), eye)));
-        foreach (var shape in transparent) Draw(shape);
+        DrawBatches(eye);
+        DrawTransparent(eye);
+    }
+
+    private static ViewFrustum Frustum(RenderContext context)
+    {
+        var camera = context.Camera!;
+        var view = context.View;
+        return new ViewFrustum(view.Position, view.Target, view.Up, view.FovY, context.Width / (float)Math.Max(1, context.Height),
+            camera.NearClip, camera.FarClip, context.Height);
+    }
+
+    // Half the diagonal of the unit primitive's box once scaled: a capsule's caps reach twice as far up and down.
+    private static float BoundingRadius(Matrix4x4 world, Shape shape)
+    {
+        var x = new Vector3(world.M11, world.M12, world.M13).LengthSquared();
+        var y = new Vector3(world.M21, world.M22, world.M23).LengthSquared();
+        var z = new Vector3(world.M31, world.M32, world.M33).LengthSquared();
+        if (shape == Shape.Capsule) y *= 4f;
+        return 0.5f * MathF.Sqrt(x + y + z);
+    }
+
+    private void Gather(ShapeRenderer shape, Matrix4x4 world, in ViewFrustum frustum, Vector3 centre, float radius)
+    {
+        var rgba = Pack(shape.Color);
+        var sphere = frustum.PixelsAcross(centre, radius) < SmallSpherePixels ? ShapeMesh.SmallSphere : ShapeMesh.Sphere;
+        switch (shape.Shape)
+        {
+            case Shape.Capsule:
+                Batch(new ShapeBatchKey(ShapeMesh.Cylinder, rgba, shape.Lit)).Add(RenderContext.ToViewMatrix(world));
+                foreach (var y in CapsuleEnds)
+                    Batch(new ShapeBatchKey(sphere, rgba, shape.Lit)).Add(RenderContext.ToViewMatrix(Matrix4x4.CreateTranslation(0, y, 0) * world));
+                break;
+            default:
+                var mesh = shape.Shape == Shape.Sphere ? sphere : MeshOf(shape.Shape);
+                Batch(new ShapeBatchKey(mesh, rgba, shape.Lit)).Add(RenderContext.ToViewMatrix(world));
+                break;
+        }
+    }
+
+    private List<Matrix4x4> Batch(ShapeBatchKey key)
+    {
+        if (!batches.TryGetValue(key, out var list)) batches[key] = list = [];
+        return list;
+    }
+
+    private void DrawBatches(Vector3 eye)
+    {
+        Raylib.SetShaderValue(instancedShader, instancedViewLocation, eye, ShaderUniformDataType.Vec3);
+        foreach (var (key, transforms) in batches)
+        {
+            if (transforms.Count == 0) continue;
+            Raylib.SetShaderValue(instancedShader, instancedLitLocation, key.Lit ? 0f : 1f, ShaderUniformDataType.Float);
+            unsafe
+            {
+                instancedMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = Unpack(key.Rgba);
+            }
+            if (upload.Length < transforms.Count) upload = new Matrix4x4[Math.Max(transforms.Count, upload.Length * 2)];
+            transforms.CopyTo(upload);
+            Raylib.DrawMeshInstanced(meshes[key.Mesh], instancedMaterial, upload, transforms.Count);
+        }
+    }
+
+    // Glass and fading things last, farthest first, so what stands behind them shows through.
+    private void DrawTransparent(Vector3 eye)
+    {
+        if (transparent.Count == 0) return;
+        Raylib.SetShaderValue(shader, viewLocation, eye, ShaderUniformDataType.Vec3);
+        transparent.Sort(static (a, b) => b.Distance.CompareTo(a.Distance));
+        foreach (var (shape, _) in transparent) Draw(shape);
     }
 
     private void Draw(ShapeRenderer shape)
     {
-        if (shape.Color.A <= 0.01f) return;
         Raylib.SetShaderValue(shader, litLocation, shape.Lit ? 0f : 1f, ShaderUniformDataType.Float);
         unsafe
         {
@@ -107,19 +220,37 @@ internal sealed class ShapePass : IRenderPass, IDisposable
         }
         var world = shape.WorldMatrix;
         if (shape.Shape == Shape.Capsule) DrawCapsule(world);
-        else Raylib.DrawMesh(meshes[shape.Shape], material, RenderContext.ToViewMatrix(world));
+        else Raylib.DrawMesh(meshes[MeshOf(shape.Shape)], material, RenderContext.ToViewMatrix(world));
     }
+
+    private static ShapeMesh MeshOf(Shape shape) => shape switch
+    {
+        Shape.Box => ShapeMesh.Box,
+        Shape.Sphere => ShapeMesh.Sphere,
+        Shape.Cylinder => ShapeMesh.Cylinder,
+        _ => ShapeMesh.Plane,
+    };
 
     private void DrawCapsule(Matrix4x4 world)
     {
-        Raylib.DrawMesh(meshes[Shape.Cylinder], material, RenderContext.ToViewMatrix(world));
+        Raylib.DrawMesh(meshes[ShapeMesh.Cylinder], material, RenderContext.ToViewMatrix(world));
         foreach (var y in CapsuleEnds)
-            Raylib.DrawMesh(meshes[Shape.Sphere], material, RenderContext.ToViewMatrix(Matrix4x4.CreateTranslation(0, y, 0) * world));
+            Raylib.DrawMesh(meshes[ShapeMesh.Sphere], material, RenderContext.ToViewMatrix(Matrix4x4.CreateTranslation(0, y, 0) * world));
     }
+
+    private static uint Pack(Color c)
+    {
+        var r = RenderContext.ToRaylib(c);
+        return (uint)(r.R | r.G << 8 | r.B << 16 | r.A << 24);
+    }
+
+    private static Raylib_cs.Color Unpack(uint rgba) =>
+        new((byte)rgba, (byte)(rgba >> 8), (byte)(rgba >> 16), (byte)(rgba >> 24));
 
     public void Dispose()
     {
         foreach (var mesh in meshes.Values) Raylib.UnloadMesh(mesh);
         Raylib.UnloadShader(shader);
+        Raylib.UnloadShader(instancedShader);
     }
 }

@@ -148,6 +148,12 @@ internal sealed class SaveFile : IDisposable
             Close();
             SetAsideDamagedFile(e.Message);
         }
+        catch (LaterFormatException e)
+        {
+            // Neither moved aside nor replaced: the version that wrote it can still read it.
+            Close();
+            GiveUpOnDisk(e.Message);
+        }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
             Close();
@@ -183,6 +189,8 @@ internal sealed class SaveFile : IDisposable
         {
             opened.Open();
             CheckIntegrity(opened);
+            // Before anything below can touch it: a later version may have laid the file out differently.
+            var format = ReadFormat(opened);
             using var create = opened.CreateCommand();
             create.CommandText = "CREATE TABLE IF NOT EXISTS kv(key TEXT PRIMARY KEY, value TEXT NOT NULL)";
             create.ExecuteNonQuery();
@@ -192,6 +200,8 @@ internal sealed class SaveFile : IDisposable
                 probe.CommandText = "SELECT key, value FROM kv LIMIT 0";
                 probe.ExecuteNonQuery();
             }
+            // Files from before formats were numbered, and new files, take this build's number.
+            if (format < SaveFormat.Current) SaveFormat.Stamp(opened);
             // A write-ahead log keeps every commit atomic while sparing each one a flush to the disk (about a
             // millisecond here), so saving in the middle of play does not stall a frame. A power cut can lose the
             // last moments of play, never leave a half-written value.
@@ -208,6 +218,12 @@ internal sealed class SaveFile : IDisposable
         }
         connection = opened;
         return opened;
+    }
+
+    private static int ReadFormat(SqliteConnection opened)
+    {
+        var version = SaveFormat.ReadVersion(opened);
+        return version > SaveFormat.Current ? throw new LaterFormatException(version) : version;
     }
 
     private static void CheckIntegrity(SqliteConnection opened)
@@ -294,7 +310,7 @@ internal sealed class SaveFile : IDisposable
             open = OpenConnection();
             return true;
         }
-        catch (Exception e) when (e is SqliteException or DamagedFileException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is SqliteException or DamagedFileException or LaterFormatException or IOException or UnauthorizedAccessException)
         {
             Close();
             GiveUpOnDisk($"couldn't be created to {what} ({e.Message})");

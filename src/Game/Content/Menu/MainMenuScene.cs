@@ -70,10 +70,16 @@ public static class MainMenuScene
     {
         var panel = MenuUi.Fill(canvas, "Main Panel");
         Title(panel.Transform);
+        VersionLabel(panel.Transform);
         ProgressCard(panel.Transform, menu);
         OfferCard(panel.Transform, menu);
         return panel.GameObject;
     }
+
+    // Quoted in bug reports, so it sits where a screenshot of the menu always shows it.
+    private static void VersionLabel(Transform panel) =>
+        MenuUi.LabelAt(panel, "Version", "v" + GameVersion.Text, 28f, MenuUi.Cream with { A = 0.7f }, new Vector2(0f, 1f), new Vector2(24, -16),
+            new Vector2(300, 40), TextAlignment.Left);
 
     private static void Title(Transform panel)
     {
