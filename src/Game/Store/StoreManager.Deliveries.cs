@@ -29,7 +29,7 @@ public sealed partial class StoreManager
         Log.Info(string.Format(CultureInfo.InvariantCulture, "Index of the Product : {0}", productIndexFromInventory));
         Log.Info(string.Format(CultureInfo.InvariantCulture, "Index of the GetSTT : {0}", (int)storage));
         var template = deliveryBoxesPrefabs[(int)storage];
-        var box = Instantiate(template, FreeDeliveryPlace(), template.Transform.Rotation);
+        var box = Instantiate(template, FreeDeliveryPlace(template), template.Transform.Rotation);
         box.SetActive(false);
         var delivered = box.GetComponent<DeliveredBox>()!;
         delivered.Enabled = true;

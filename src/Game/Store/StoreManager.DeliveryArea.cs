@@ -13,21 +13,31 @@ public sealed partial class StoreManager
     /// <summary>Height of one layer of boxes; every box template is as tall or less.</summary>
     public const float DeliveryLayerHeight = 0.375f;
 
-    /// <summary>Closer than this to a place, a box is taken to stand on it.</summary>
-    private const float PlaceTakenWithin = 0.2f;
+    /// <summary>How far boxes may touch at their edges and still count as standing apart, in metres.</summary>
+    private const float PlaceTolerance = 0.03f;
 
-    /// <summary>The first place of the delivery area no box stands on, lowest layer first.</summary>
-    public Vector3 FreeDeliveryPlace()
+    /// <summary>
+    /// The first place of the delivery area, lowest layer first, where a box made from <paramref name="template"/>
+    /// would stand clear of every box already in the store (one the player left lying half over a place too).
+    /// </summary>
+    public Vector3 FreeDeliveryPlace(GameObject template)
     {
         var area = deliveryPosition.Transform;
+        var shape = template.GetComponent<BoxCollider>();
+        var half = (shape?.Size ?? Vector3.Zero) / 2f - new Vector3(PlaceTolerance);
+        var lift = shape?.Center ?? Vector3.Zero;
         for (var layer = 0; ; layer++)
             foreach (var (x, z) in DeliveryPlaces)
             {
                 var place = area.TransformPoint(new Vector3(x, layer * DeliveryLayerHeight, z));
-                if (!deliveryBoxes.Any(box => IsAlive(box) && !IsCarried(box) && Vector3.Distance(box.Transform.Position, place) < PlaceTakenWithin))
+                var wanted = new Bounds(place + lift, Vector3.Max(half, Vector3.Zero));
+                if (!deliveryBoxes.Any(box => IsAlive(box) && !IsCarried(box) && box.GetComponent<BoxCollider>() is { } other && Meet(wanted, other.Bounds)))
                     return place;
             }
     }
+
+    private static bool Meet(Bounds a, Bounds b) =>
+        a.Min.X < b.Max.X && a.Max.X > b.Min.X && a.Min.Y < b.Max.Y && a.Max.Y > b.Min.Y && a.Min.Z < b.Max.Z && a.Max.Z > b.Min.Z;
 
     /// <summary>
     /// A box taken off a stack leaves the boxes that stood on it in the air: they are let fall onto whatever is

@@ -69,6 +69,19 @@ public sealed class DeliveryAreaTests : IDisposable
     }
 
     [Fact]
+    public void A_box_left_lying_half_over_a_place_keeps_the_next_delivery_off_it()
+    {
+        var left = Deliver(Apple)[0];
+        var area = Hub.deliveryPosition.Transform.Position;
+        left.Transform.Position = area + new Vector3(-0.1f, 0f, -0.3f);
+        scene.Host.Frames(1);
+
+        var next = Deliver(Milk)[^1];
+
+        Assert.False(Overlap(BoundsOf(left), BoundsOf(next)), $"the new box at {next.Transform.Position} stands in the one at {left.Transform.Position}");
+    }
+
+    [Fact]
     public void Taking_a_box_from_under_another_lets_the_upper_one_down()
     {
         var boxes = Deliver(Apple, Apple, Apple, Apple, Apple, Apple, Apple);
