@@ -23,7 +23,7 @@ internal static class Fixtures
         foreach (var side in new[] { -1f, 1f })
         {
             // A tipped crate's rim is seen almost edge on from the aisle, so its count and price stand on the base below it.
-            var rack = unit.AddRack(new Vector3(side * 0.5f, 0.8f, 0f), 0.92f, 0.9f, 4, 2, 0.3f, -14f,
+            var rack = unit.AddRack(new Vector3(side * 0.5f, 0.8f, 0f), 0.92f, 0.9f, 2, 4, 0.3f, -14f,
                 new Vector3(side * 0.5f, 0.53f, -0.462f), ProduceLabelSize);
             Props.Block("Crate Bottom", rack, new Vector3(0f, -0.025f, 0f), new Vector3(0.96f, 0.05f, 0.94f), Palette.Crate);
             Props.Block("Crate Front", rack, new Vector3(0f, 0.03f, -0.46f), new Vector3(0.96f, 0.08f, 0.03f), Palette.Crate);
