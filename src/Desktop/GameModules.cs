@@ -17,5 +17,6 @@ internal static class GameModules
         GameHost.UseModule(new ShowcaseModule());
         GameHost.UseModule(new CornerGrocer.Game.Content.Showcase.CatalogueShowcaseModule());
         GameHost.UseModule(new CornerGrocer.Game.Content.Showcase.ShopScreenShowcaseModule());
+        GameHost.UseModule(new CornerGrocer.Game.Content.Showcase.FurnitureShowcaseModule());
     }
 }

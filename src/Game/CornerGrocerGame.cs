@@ -6,6 +6,7 @@ using CornerGrocer.Game.Content.Video;
 using CornerGrocer.Game.Menu;
 using CornerGrocer.Game.Player;
 using CornerGrocer.Game.Store;
+using CornerGrocer.Game.Tutorial;
 
 namespace CornerGrocer.Game;
 
@@ -31,5 +32,7 @@ public sealed class CornerGrocerGame : GameModule
         PriceEnter.ResetProcessState();
         TimeManager.instance = null;
         CashCounterHandel.ResetProcessState();
+        Ui.ShelfManager.ResetProcessState();
+        TutorialHandel.ResetProcessState();
     }
 }

@@ -12,6 +12,8 @@ internal sealed class UiWorldTextPass : IRenderPass
 {
     private const float LargestFontPixels = 200f;
 
+    private readonly List<float> widths = [];
+
     public void DrawWorld(RenderContext context)
     {
         if (context.Camera is not { } camera) return;
@@ -23,7 +25,7 @@ internal sealed class UiWorldTextPass : IRenderPass
         Rlgl.EnableBackfaceCulling();
     }
 
-    private static void Draw(WorldText label, Camera camera, Font font)
+    private void Draw(WorldText label, Camera camera, Font font)
     {
         if (label.Text.Length == 0 || label.WorldSize <= 0f) return;
         var origin = label.Transform.Position;
@@ -32,12 +34,11 @@ internal sealed class UiWorldTextPass : IRenderPass
         // Readable from the side the object faces: for a viewer looking back along its forward, its right is our -x.
         var (right, up) = label.FaceCamera ? (view.Right, view.Up) : (-label.Transform.Right, label.Transform.Up);
         var towardViewer = Vector3.Normalize(Vector3.Cross(up, right));
-        var lines = Lines(label.Runs);
+        var lines = label.Lines;
         var size = label.WorldSize;
         var scale = size / font.BaseSize;
         var lineHeight = size * UiTextLayout.LineSpacing;
-        var widths = lines.Select(l => l.Sum(p => Measure(font, p.Text) * scale)).ToList();
-        var blockWidth = widths.Count == 0 ? 0f : widths.Max();
+        var blockWidth = MeasureLines(lines, font, scale);
         var blockHeight = lines.Count * lineHeight - (lineHeight - size);
         if (label.Background.A > 0f)
         {
@@ -49,27 +50,31 @@ internal sealed class UiWorldTextPass : IRenderPass
         for (var i = 0; i < lines.Count; i++)
         {
             var x = -widths[i] / 2f;
-            foreach (var run in lines[i])
+            var line = lines[i];
+            for (var r = 0; r < line.Count; r++)
             {
+                var run = line[r];
                 var color = run.Color is { } c ? c with { A = c.A * label.Color.A } : label.Color;
                 x = DrawRun(font, run.Text, origin, right, up, x, top - i * lineHeight, scale, color);
             }
         }
     }
 
-    private static List<List<TextRun>> Lines(IReadOnlyList<TextRun> runs)
+    // Fills the widths of the lines and answers the widest.
+    private float MeasureLines(IReadOnlyList<IReadOnlyList<TextRun>> lines, Font font, float scale)
     {
-        var lines = new List<List<TextRun>> { new() };
-        foreach (var run in runs)
+        widths.Clear();
+        var widest = 0f;
+        // Index loops: walking the lists through their interface would allocate an enumerator per label and frame.
+        for (var l = 0; l < lines.Count; l++)
         {
-            var parts = run.Text.Split('\n');
-            for (var i = 0; i < parts.Length; i++)
-            {
-                if (i > 0) lines.Add([]);
-                if (parts[i].Length > 0) lines[^1].Add(run with { Text = parts[i] });
-            }
+            var line = lines[l];
+            var width = 0f;
+            for (var r = 0; r < line.Count; r++) width += Measure(font, line[r].Text) * scale;
+            widths.Add(width);
+            widest = MathF.Max(widest, width);
         }
-        return lines;
+        return widest;
     }
 
     private static unsafe float Measure(Font font, string text)

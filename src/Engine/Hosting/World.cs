@@ -10,6 +10,7 @@ internal sealed class World
     private readonly GameHost host;
     private readonly List<GameObject> objects = [];
     private readonly List<Component> components = [];
+    private readonly ComponentsByKind byKind;
     private readonly List<Component> updaters = [];
     private readonly List<Component> lateUpdaters = [];
     private List<Component> startQueue = [];
@@ -19,7 +20,11 @@ internal sealed class World
     private int nextCreationOrder;
     private bool needsCompaction;
 
-    public World(GameHost host) => this.host = host;
+    public World(GameHost host)
+    {
+        this.host = host;
+        byKind = new ComponentsByKind(components);
+    }
 
     /// <summary>Rises whenever any transform moves, so a physics query knows whether its cached shapes are current.</summary>
     public int TransformEpoch;
@@ -44,6 +49,7 @@ internal sealed class World
     {
         component.CreationOrder = nextCreationOrder++;
         components.Add(component);
+        byKind.Added(component);
         var overrides = CallbackTable.For(component.GetType());
         if (overrides.Update) updaters.Add(component);
         if (overrides.LateUpdate) lateUpdaters.Add(component);
@@ -212,6 +218,7 @@ internal sealed class World
     {
         objects.RemoveAll(static o => o.IsDestroyed);
         components.RemoveAll(static c => c.IsDestroyed);
+        byKind.RemoveDestroyed();
         updaters.RemoveAll(static c => c.IsDestroyed);
         lateUpdaters.RemoveAll(static c => c.IsDestroyed);
         needsCompaction = false;
@@ -262,7 +269,7 @@ internal sealed class World
     }
 
     /// <summary>The running components of type <typeparamref name="T"/>, in creation order.</summary>
-    public EnabledComponents<T> Enabled<T>() where T : Component => new(components);
+    public EnabledComponents<T> Enabled<T>() where T : Component => new(byKind.Of(typeof(T)));
 
     public GameObject? FindObject(string name)
     {

@@ -146,6 +146,8 @@ public static partial class PlayerData
         _customersRequiredForNextLevel = _storeLevel * 10 + 10;
         Save("StoreLevel", _storeLevel);
         Save("CustomersCheckedOut", _customersCheckedOut);
-        if (StoreManager.Current is { } hub) hub.storeLevelCount.Text = StoreManager.LevelText(_storeLevel);
+        if (StoreManager.Current is not { } hub) return;
+        hub.storeLevelCount.Text = StoreManager.LevelText(_storeLevel);
+        hub.ShowtStoreLevelUp();
     }
 }

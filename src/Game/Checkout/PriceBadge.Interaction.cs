@@ -24,6 +24,7 @@ public sealed partial class PriceBadge : IInteractable
         hand.OnClick.AddListener(TurnOnPriceBadgeCam);
         playerPickup.StartHandFill = true;
         playerPickup.StartRoutine(playerPickup.delayedHandfilling());
+        Tutorial.TutorialHandel.instance?.SetPriceOpening();
     }
 
     /// <summary>The prompt goes with the hand button: nothing is left offering an action that is no longer there.</summary>

@@ -18,12 +18,17 @@ public sealed partial class PriceEnter
         var record = Record;
         var charge = Math.Max(energyCost - record.electricAbilityCost, 0);
         if (PlayerData.ElectricAbility < energyCost) return;
-        if (charge > 0) PlayerData.ElectricAbility -= charge;
+        if (charge > 0)
+        {
+            PlayerData.ElectricAbility -= charge;
+            DayLedger.RecordEnergyOnPrices(charge);
+        }
         record.electricAbilityCost = Math.Min(energyCost, HighestEnergyCost);
         var price = ProductSO.Cents(PriceSlider.Value);
         record.sellingPrice = price;
         GlobalScripts.crItemPrice = price;
         SavePrice(record);
+        ReportPriceBeforeClosing();
 
         if (StoreManager.Current is { } hub)
         {
@@ -36,6 +41,7 @@ public sealed partial class PriceEnter
         }
         ClosePriceSetPanel();
         OnProductsSellingPriceChanged?.Invoke(ItmNum);
+        ReportPriceSet();
         GameObject.SetActive(false);
     }
 

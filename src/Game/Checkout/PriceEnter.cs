@@ -76,6 +76,7 @@ public sealed partial class PriceEnter : Component
 
     protected override void OnEnable()
     {
+        ShowTutorialHint();
         if (StoreManager.Current is not { } hub) return;
         Player = hub.player;
         var pickup = IsAlive(PlayerPickup.instance) ? PlayerPickup.instance : null;

@@ -79,6 +79,7 @@ public sealed partial class CustomerAI
                 caption.Text = panel == CashPayment ? ChangeGivenCaption : SaleCaption;
             PlayerData.PlayerCash += GlobalScripts.sellprice;
         }
+        DayLedger.RecordSale(GlobalScripts.sellprice, extra, panel == CardPayment, pickedProducts);
         PlayerData.IncrementCustomersCheckedOut();
         if (StoreManager.Current is { } hub)
         {
@@ -99,8 +100,15 @@ public sealed partial class CustomerAI
     /// <summary>Reports a served customer to the main tutorial's objectives.</summary>
     public void SetTutorial()
     {
-        if (PlayerData.TutorialNumber == 10 && PlayerData.TaskCount == 15)
-            Log.Info(string.Format("checkout {0} ** {1}", PlayerData.TutorialNumber, PlayerData.TaskCount));
+        var tutorial = StoreManager.Current?.toutroialHandel;
+        if (Tutorial.TutorialHandel.Check == 7) tutorial?.NextObj(7);
+        else if (Tutorial.TutorialHandel.Check == 8) tutorial?.NextObj(8);
+        if (!IsAlive(Tutorial.TutorialHandel.instance)) return;
+        var t = PlayerData.TutorialNumber;
+        var c = PlayerData.TaskCount;
+        if ((t == 1 && c is >= 1 and <= 5) || (t == 4 && c is >= 1 and <= 10) || (t == 10 && c is >= 1 and <= 15))
+            Tutorial.TutorialHandel.instance.NextObjInstruction(t, c);
+        if (t == 10 && c == 15) Log.Info(string.Format("checkout {0} ** {1}", t, c));
     }
 
     /// <summary>The name of the sale popup's caption under its panel.</summary>

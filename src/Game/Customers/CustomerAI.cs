@@ -62,6 +62,9 @@ public sealed partial class CustomerAI : Component
 
     /// <summary>Set from the moment the customer sets off for a product until it is reset.</summary>
     public bool IsAssigned;
+
+    /// <summary>Out on its errand and not yet served: on the way in, picking, or in the line.</summary>
+    public bool IsShopping => Enabled && (IsAssigned || targetProductsToPick.Count > 0);
     public bool hasPutProductsOnCounter;
 
     /// <summary>The hand a picked product flies to before it goes into the bag.</summary>

@@ -76,6 +76,7 @@ public sealed partial class DeliveredBox : Component, IInteractable
     {
         var hub = StoreManager.Current;
         if (hub is null) return;
+        if (!HasProducts() && Tutorial.TutorialHandel.Check == 2) hub.toutroialHandel?.NextObj(2);
         var format = isCardBox ? "Box : {0} items " : "Crate : {0} items ";
         hub.ShowMessageToUser(string.Format(CultureInfo.InvariantCulture, format, productsToDeliver.Count));
     }

@@ -15,6 +15,7 @@ public sealed class ShopOpenClose : Component, IInteractable
     public const float OpenNoticeSeconds = 5f;
     public const float TurnSeconds = 1f;
     public const string ToggleSound = "Checkout Warning SFX";
+    public const string ClosedForTheNightWarning = "The day is over: the store opens again in the morning.";
 
     public static readonly Vector3 OpenAngles = new(0f, 90f, -90f);
     public static readonly Vector3 ClosedAngles = new(0f, -90f, -90f);
@@ -94,8 +95,15 @@ public sealed class ShopOpenClose : Component, IInteractable
 
     public void ToggleShopState()
     {
+        // Closed for the night: the day can only have ended once the tutorial has begun its steps.
+        if (!isShopOpen && PlayerData.EndDay && PlayerData.TutorialNumber > 0)
+        {
+            StoreManager.Current?.ShowWarningMessageToUser(ClosedForTheNightWarning);
+            return;
+        }
         isShopOpen = !isShopOpen;
         GlobalScripts.shopStatus = isShopOpen;
+        if (PlayerData.TutorialNumber == 0) Tutorial.TutorialHandel.instance?.NextObj(5);
         var spawner = StoreManager.Current?.pedestrianManager;
         var afterTutorial = PlayerData.TutorialNumber > 0;
         if (isShopOpen)
@@ -116,6 +124,12 @@ public sealed class ShopOpenClose : Component, IInteractable
         Transform.RotateTo(isShopOpen ? OpenAngles : ClosedAngles, TurnSeconds);
         PlayerPickup.instance?.ResetDelayFillingBool();
         AudioManager.Instance?.PlaySFX(ToggleSound);
+    }
+
+    /// <summary>Closing time: an open sign turns to closed; a closed one stays as it is.</summary>
+    public void CloseForTheNight()
+    {
+        if (isShopOpen) ToggleShopState();
     }
 
     public void TurnOnOfShopStatusUi(bool value)

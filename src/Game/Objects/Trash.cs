@@ -116,6 +116,7 @@ public sealed class Trash : Component, IInteractable
         yield return new WaitForSeconds(scaleUpDuration);
         Transform.ScaleTo(ownScale, scaleDownDuration);
         AudioManager.Instance?.PlaySFX(SwallowSound);
+        Tutorial.TutorialHandel.instance?.NextObj(3);
     }
 
     // A box still in the player's hand is not thrown away: the hand would be left holding nothing.

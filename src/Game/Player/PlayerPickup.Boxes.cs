@@ -61,6 +61,7 @@ public sealed partial class PlayerPickup
             AudioManager.Instance?.PlaySFX(PlacingProductsSound);
             if (StoreManager.Current is { } store) store.cashCounter.Transform.Position = cashCounterPosition.Transform.Position;
         });
+        ReportPickUp();
         AfterPickUp(box);
     }
 
@@ -92,6 +93,7 @@ public sealed partial class PlayerPickup
             body.AddForce(forwardThrowMultiplier * hand.Forward + upForceThrowMultiplier * hand.Up, ForceMode.Impulse);
         }
         AfterThrow(box);
+        Tutorial.TutorialHandel.instance?.NextObj(4);
         AudioManager.Instance?.PlaySFX(DroppingBoxSound);
         // Saved at once: the list records the box where it left the hand, not where it comes to rest.
         hub?.SaveDeliveryBoxesInQuorl();

@@ -25,7 +25,7 @@ public sealed partial class PlayerPickup
     /// A box may be dropped anywhere once the player is past the first steps of the tutorial; before that only
     /// the trash bin offers the drop button.
     /// </summary>
-    public static bool DropButtonAllowed() => PlayerData.TutorialNumber != 0;
+    public static bool DropButtonAllowed() => PlayerData.TutorialNumber != 0 || Tutorial.TutorialHandel.Check > 3;
 
     private void ShowDropButtonByGate() => dropButton.SetActive(DropButtonAllowed());
 }

@@ -34,6 +34,7 @@ public sealed partial class PlayerPickup
         if (CarriedDeliveredBox is not { } box || currentRack is null) return;
         StoreManager.Current?.adShower.ShowInterstitialAd();
         box.TransferProductToRack(currentRack);
+        Tutorial.TutorialHandel.instance?.NextObj(1);
     }
 
     public void StartDropProducts() => ProductDropOnebyOne();

@@ -37,6 +37,7 @@ public sealed partial class PlayerPickup
         hub.cashCounter.GetComponent<IInteractable>()?.OnInteractExit(this);
         GlobalScripts.playerOnCounter = true;
         hub.cashCounterTouchHandle.Enabled = true;
+        Tutorial.TutorialHandel.instance?.NextObj(6);
         handFillImage.FillAmount = 0f;
         handFillImage.GameObject.SetActive(false);
         isInteracting = false;
@@ -74,5 +75,6 @@ public sealed partial class PlayerPickup
         hub.cameraManager.primaryCamera.GameObject.SetActive(false);
         if (currentBox?.GetComponent<PriceBadge>() is { } badge) hub.CurrentText = badge.SellingPrice;
         priceSetPanel.SetActive(true);
+        GiveControlBackAtPriceStep(hub);
     }
 }

@@ -18,6 +18,25 @@ public sealed class EndDayController : Component
 
     public ShopArea shopArea = null!;
 
+    /// <summary>
+    /// The night begins: the eyes close twice from the start. Each night counts its closings afresh, so the button
+    /// comes up every night of a long session, not only the first.
+    /// </summary>
+    public void CloseEyes()
+    {
+        CancelInvoke();
+        blinkCount = 0;
+        GameObject.SetActive(true);
+        StartAnimation();
+    }
+
+    /// <summary>Morning: the eyes open and stay open.</summary>
+    public void OpenEyes()
+    {
+        CancelInvoke();
+        GameObject.SetActive(false);
+    }
+
     public void ResetEndDay()
     {
         var finishedBefore = blinkCount;

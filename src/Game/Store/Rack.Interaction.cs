@@ -24,6 +24,7 @@ public sealed partial class Rack : IInteractable
         playerPickup.CheckIfCardBoxAndItsOpen();
         playerPickup.InteractableObjectDetectedMesssage();
         Highlight(true);
+        Tutorial.TutorialHandel.instance?.NextObj(1);
     }
 
     public void OnInteractExit(PlayerPickup playerPickup)

@@ -25,6 +25,7 @@ public sealed partial class StoreManager
     /// <summary>Makes one box of product <paramref name="productIndexFromInventory"/> at the delivery point; it shows half a second later.</summary>
     public void DeliverBox(int productIndexFromInventory)
     {
+        ReportDelivery();
         var storage = productsInventory.GetStorageTypeOfProductAtIndex(productIndexFromInventory);
         Log.Info(string.Format(CultureInfo.InvariantCulture, "Index of the Product : {0}", productIndexFromInventory));
         Log.Info(string.Format(CultureInfo.InvariantCulture, "Index of the GetSTT : {0}", (int)storage));

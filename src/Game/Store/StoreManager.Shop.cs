@@ -16,6 +16,7 @@ public sealed partial class StoreManager
         shopUiManager.OpenShopUiSetUp();
         cameraManager.SwitchToShopUiCam(AfterCameraTransition);
         ShopBtn.Interactable = false;
+        ReportShopOpened();
     }
 
     /// <summary>Runs when the blend to the laptop is nearly done: the screen comes up.</summary>
@@ -25,8 +26,10 @@ public sealed partial class StoreManager
         shopUiManager.GameObject.SetActive(true);
         shopUiManagerObject.SetActive(true);
         Laptop.GetComponent<Objects.Laptop>()?.OnInteractExit(playerPickUp);
+        StartOrderingHands();
         if (PlayerData.StoreLevel == 1 && !PlayerData.FirstLicenseBought)
         {
+            StartLicenceHands();
             startingTutorialForLicenseBuy = true;
             // Saved at once, so the licence tutorial is offered on the first opening at level 1 only, also after a restart.
             PlayerData.FirstLicenseBought = true;

@@ -14,11 +14,36 @@ public sealed partial class TimeManager
 
     public void InitializeDayAndTime()
     {
-        if (PlayerData.TimeOfDay > NearlyOverAfter) StartNextDay();
+        var nearlyOver = PlayerData.TimeOfDay > NearlyOverAfter;
+        if (nearlyOver) StartNextDay();
         var dayTimer = CreateTimer(PlayerData.TimeOfDay, DayLength, repeat: true, defualtStartTime: 0f, countDown: false);
         dayTimer.OnTimerUpdate += UpdateTimeText;
-        dayTimer.OnTimerEnd += StartNextDay;
+        dayTimer.OnTimerEnd += EndTheDay;
         dayTimer.StartTimer();
+        // A day left nearly over closes as if its clock had come round; a night left unfinished goes on.
+        if (nearlyOver) CloseTheStoreForTheNight();
+        else if (IsNight) HoldDayClock();
+        UpdateTimeText();
+    }
+
+    /// <summary>The clock stands at the start of the day while the store is closed for the night, so no day can end twice.</summary>
+    public void HoldDayClock()
+    {
+        if (timers.Count == 0) return;
+        timers[0].ResetTimer();
+        PlayerData.TimeOfDay = 0f;
+        UpdateTimeText();
+    }
+
+    /// <summary>The morning after a night: the clock runs again from the start of the day.</summary>
+    public void StartMorning()
+    {
+        if (timers.Count == 0) return;
+        var dayTimer = timers[0];
+        dayTimer.CurrentTime = 0f;
+        PlayerData.TimeOfDay = 0f;
+        if (!dayTimer.IsRunning) dayTimer.StartTimer();
+        UpdateTimeText();
     }
 
     public void UpdateTimeText()
@@ -36,6 +61,24 @@ public sealed partial class TimeManager
             shownDay = day;
             hub.dayText.Text = StoreManager.DayText(day);
         }
+    }
+
+    private static bool IsNight => PlayerData.EndDay && PlayerData.TutorialNumber > 0;
+
+    /// <summary>The clock came round: a new day number, and once the tutorial has begun its steps, closing time.</summary>
+    private void EndTheDay()
+    {
+        StartNextDay();
+        CloseTheStoreForTheNight();
+    }
+
+    private void CloseTheStoreForTheNight()
+    {
+        if (PlayerData.TutorialNumber <= 0) return;
+        // Double speed is part of the day it was bought in.
+        if (is2xSpeedActive) ResetToNormalSpeed();
+        HoldDayClock();
+        StoreManager.Current?.CloseForTheNight();
     }
 
     private static void StartNextDay()

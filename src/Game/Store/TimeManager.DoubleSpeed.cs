@@ -13,8 +13,18 @@ public sealed partial class TimeManager
 
     private int shownCountdownSecond = -1;
 
-    /// <summary>The double-speed start button: the offer's waiting step.</summary>
-    public void Start2xTimer() => StartRoutine(BeforeShowingRewardedGiftAd());
+    public const string NoDoubleSpeedAtNightWarning = "Double speed can be started once the morning comes.";
+
+    /// <summary>The double-speed start button: the offer's waiting step. At night the clock stands still, so an offer would be wasted.</summary>
+    public void Start2xTimer()
+    {
+        if (IsNight)
+        {
+            StoreManager.Current?.ShowWarningMessageToUser(NoDoubleSpeedAtNightWarning);
+            return;
+        }
+        StartRoutine(BeforeShowingRewardedGiftAd());
+    }
 
     /// <summary>Where a rewarded-video provider would be asked to show the offer.</summary>
     public void StartRewardVideoAd()

@@ -1,3 +1,5 @@
+using CornerGrocer.Game.Store;
+
 namespace CornerGrocer.Game.Ui;
 
 // The checkout panel with one row per cart line, and the confirmation that pays the whole cart.
@@ -45,6 +47,7 @@ public sealed partial class CartManager
         // The order is on disk before the cash leaves: a stop in between can cost nothing paid for.
         SaveOrder(DispatchStage.Waiting);
         PlayerData.PlayerCash -= total;
+        DayLedger.RecordPurchase(PurchaseKind.Orders, total);
         ClearAllInstantiatedShopUiData();
         StartRoutine(ProcessCartItems());
     }

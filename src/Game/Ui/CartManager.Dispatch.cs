@@ -30,6 +30,15 @@ public sealed partial class CartManager
         }
         deliveryCount = 0;
         PlayerData.ElectricAbility -= InstantDeliveryEnergy;
+        ShowFirstBoxHint();
+    }
+
+    /// <summary>At the ordering step the finger on this button has done its job; the arrow now shows where the box comes.</summary>
+    private static void ShowFirstBoxHint()
+    {
+        if (PlayerData.TutorialNumber != 0 || Tutorial.TutorialHandel.Check != 10 || Tutorial.TutorialHandel.instance is not { } tutorial) return;
+        if (IsAlive(tutorial.SpeedUpButtonfingerImage)) tutorial.SpeedUpButtonfingerImage.SetActive(false);
+        if (IsAlive(tutorial.firstProductPickingArrowImage)) tutorial.firstProductPickingArrowImage.SetActive(true);
     }
 
     /// <summary>Cuts the running countdown short through the offer: the loading overlay shows, and it costs nothing.</summary>

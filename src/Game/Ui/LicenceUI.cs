@@ -36,6 +36,7 @@ public sealed class LicenceUI : Component
         lockedPurchaseCover.SetActive(!purchaseButton.Interactable);
         purchaseButton.OnClick.RemoveAllListeners();
         purchaseButton.OnClick.AddListener(PurchaseLicence);
+        purchaseButton.OnClick.AddListener(() => Tutorial.TutorialHandel.instance?.buyALicenseMiniTutorialManager.NEWSetAfterShopOpeningTasks());
         licenseOwnedImage.GameObject.SetActive(licenceSO.isPurchased);
         purchaseButton.GameObject.SetActive(!licenceSO.isPurchased);
     }

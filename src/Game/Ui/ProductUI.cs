@@ -55,6 +55,7 @@ public sealed class ProductUI : Component
         increaseAmountQntyBtn.OnClick.RemoveAllListeners();
         decreaseAmountQntyBtn.OnClick.RemoveAllListeners();
         addToCartBtn.OnClick.AddListener(FunctionAddToCart);
+        addToCartBtn.OnClick.AddListener(() => Tutorial.TutorialHandel.instance?.shopProductMiniTutorialManager.NEWSetAfterShopOpeningTasks());
         increaseAmountQntyBtn.OnClick.AddListener(IncreaseOrderQuantity);
         decreaseAmountQntyBtn.OnClick.AddListener(DecreaseOrderQuantity);
     }

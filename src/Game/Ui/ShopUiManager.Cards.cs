@@ -1,5 +1,6 @@
 using System.Globalization;
 using CornerGrocer.Game.Catalogue;
+using CornerGrocer.Game.Store;
 
 namespace CornerGrocer.Game.Ui;
 
@@ -41,8 +42,11 @@ public sealed partial class ShopUiManager
         if (PlayerData.PlayerCash >= license.priceToBuy)
         {
             PlayerData.PlayerCash -= license.priceToBuy;
+            DayLedger.RecordPurchase(PurchaseKind.Licences, license.priceToBuy);
             licenceInventory.PurchaseLicence(license);
             UpdateProductDisplay(license);
+            if (Tutorial.TutorialHandel.instance is { } tutorial && PlayerData.TutorialNumber == 7 && PlayerData.TaskCount is 0 or 1)
+                tutorial.NextObjInstruction(7, 0);
         }
         else
         {

@@ -100,33 +100,56 @@ public sealed class EndOfDayTests : IDisposable
     }
 
     [Theory]
-    [InlineData(true, true, false, true)]
-    [InlineData(true, false, false, false)]
-    [InlineData(false, true, false, false)]
-    [InlineData(true, true, true, false)]
-    public void The_end_of_day_check_asks_once_the_day_is_over_with_customers_inside_and_the_player_away_from_the_counter(
-        bool endDay, bool customersInside, bool playerAtCounter, bool asks)
+    [InlineData(true, false, false, false, true)]
+    [InlineData(true, true, false, false, false)]
+    [InlineData(true, false, true, false, false)]
+    [InlineData(true, false, false, true, false)]
+    [InlineData(false, false, false, false, false)]
+    public void The_night_waits_for_an_empty_store_no_screen_up_and_the_player_away_from_the_counter(
+        bool endDay, bool customersInside, bool playerAtCounter, bool laptopOpen, bool eyesClose)
     {
-        PlayerData.TutorialNumber = 0;
+        PlayerData.TutorialNumber = 3;
         PlayerData.EndDay = endDay;
         if (customersInside) Area.customersInShop.Add(new GameObject("Customer"));
         scene.Hub.IsPlayerOntheCashCounter = playerAtCounter;
+        scene.Hub.shopUiManagerObject.SetActive(laptopOpen);
         Area.GameObject.SetActive(false);
 
-        var check = scene.Hub.endOfDayCoroutine = scene.Hub.StartRoutine(scene.Hub.CheckForEndOfDay())!;
+        scene.Hub.StartEndDay(false);
+        var check = scene.Hub.endOfDayCoroutine;
+        Assert.Equal(endDay, check is not null);
+        if (check is null) return;
         Assert.Contains(scene.Host.Log.Entries, e => e.Message == "CheckForEndOfDay");
-        Assert.True(Area.GameObject.ActiveSelf);
+        Assert.True(Area.GameObject.ActiveSelf, "the store's volume must count customers all night");
         scene.Host.Step(0.9f);
-        Assert.True(check.IsRunning);
+        Assert.False(Eyes.GameObject.ActiveSelf);
 
         scene.Host.Step(0.2f);
 
-        Assert.Equal(asks, !check.IsRunning);
-        Assert.Equal(!asks, Area.GameObject.ActiveSelf);
-        Assert.Equal(asks, scene.Hub.endOfDayCoroutine is null);
-        // Before the tutorial has begun, asking for the end of the day clears the flag.
-        Assert.Equal(endDay && !asks, PlayerData.EndDay);
+        Assert.Equal(eyesClose, Eyes.GameObject.ActiveSelf);
+        Assert.Equal(!eyesClose, check.IsRunning);
+        Assert.True(Area.GameObject.ActiveSelf);
+        Assert.True(PlayerData.EndDay);
+        if (playerAtCounter) Assert.Equal(StoreManager.LeaveTheCounterMessage, MessageText);
+        scene.Hub.StartEndDay(true);
+        Assert.Same(eyesClose ? null : check, scene.Hub.endOfDayCoroutine);
     }
+
+    [Fact]
+    public void Before_the_tutorial_has_begun_asking_for_the_end_of_the_day_clears_it_and_nothing_waits()
+    {
+        PlayerData.TutorialNumber = 0;
+        PlayerData.EndDay = true;
+
+        scene.Hub.StartEndDay(true);
+        scene.Host.Step(2f);
+
+        Assert.False(PlayerData.EndDay);
+        Assert.Null(scene.Hub.endOfDayCoroutine);
+        Assert.False(Eyes.GameObject.ActiveSelf);
+    }
+
+    private string MessageText => scene.Hub.messageBG.GetComponentInChildren<UiText>(true)!.Text;
 
     [Fact]
     public void Clearing_the_counter_destroys_its_hidden_products_one_a_frame_and_leaves_the_rest()

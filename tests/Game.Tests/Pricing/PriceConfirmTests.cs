@@ -1,4 +1,5 @@
 using CornerGrocer.Game.Checkout;
+using CornerGrocer.Game.Store;
 
 namespace CornerGrocer.Game.Tests.Pricing;
 
@@ -41,6 +42,8 @@ public sealed class PriceConfirmTests : IDisposable
         Panel.FinalValue();
         Assert.False(scene.PanelOpen);
         Assert.Equal((19f, 3, 5), (scene.Record.sellingPrice, PlayerData.ElectricAbility, scene.Record.electricAbilityCost));
+        // The day's accounts hold what was charged: 3, then the 2 of the difference, and nothing for the refusal.
+        Assert.Equal(5, DayLedger.Load(PlayerData.Day).energyOnPrices);
     }
 
     [Fact]

@@ -100,7 +100,7 @@ public sealed class GameplaySceneTests : IDisposable
             Assert.Equal(type, unit.storageType);
             Assert.False(unit.GameObject.ActiveSelf);
             Assert.NotEmpty(unit.racks);
-            Assert.False(place.GetComponentInChildren<VirtualCamera>()!.Enabled);
+            Assert.False(place.GetComponentInChildren<VirtualCamera>(includeInactive: true)!.GameObject.ActiveSelf);
         }
     }
 

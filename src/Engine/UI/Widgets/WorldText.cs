@@ -9,6 +9,11 @@ public sealed class WorldText : Component
 {
     private string text = "";
 
+    // The text is read every frame by the renderer and changes seldom: it is parsed once per change.
+    private string? parsedText;
+    private IReadOnlyList<TextRun> runs = [];
+    private IReadOnlyList<IReadOnlyList<TextRun>> lines = [];
+
     public string Text
     {
         get => text;
@@ -25,7 +30,53 @@ public sealed class WorldText : Component
     /// <summary>A plate behind the letters; clear draws none.</summary>
     public Color Background { get; set; } = Color.Clear;
 
-    public IReadOnlyList<TextRun> Runs => RichText.Parse(text);
+    public IReadOnlyList<TextRun> Runs
+    {
+        get
+        {
+            Parse();
+            return runs;
+        }
+    }
+
+    /// <summary>The runs line by line, split at line breaks (a line may hold none).</summary>
+    public IReadOnlyList<IReadOnlyList<TextRun>> Lines
+    {
+        get
+        {
+            Parse();
+            return lines;
+        }
+    }
+
+    private void Parse()
+    {
+        if (string.Equals(parsedText, text, StringComparison.Ordinal)) return;
+        runs = RichText.Parse(text);
+        lines = SplitLines(runs);
+        parsedText = text;
+    }
+
+    private static List<IReadOnlyList<TextRun>> SplitLines(IReadOnlyList<TextRun> runs)
+    {
+        var split = new List<IReadOnlyList<TextRun>>();
+        var line = new List<TextRun>();
+        foreach (var run in runs)
+        {
+            var parts = run.Text.Split('\n');
+            for (var i = 0; i < parts.Length; i++)
+            {
+                if (i > 0)
+                {
+                    split.Add(line);
+                    line = [];
+                }
+                if (parts[i].Length > 0) line.Add(run with { Text = parts[i] });
+            }
+        }
+        split.Add(line);
+        return split;
+    }
 
     /// <summary>The letter height in the world, with the object's scale.</summary>
     public float WorldSize => Size * Transform.LossyScale.Y;

@@ -1,4 +1,5 @@
 using CornerGrocer.Game.Customers;
+using CornerGrocer.Game.Objects;
 using CornerGrocer.Game.Store;
 using static CornerGrocer.Game.Content.Gameplay.GameplayLayout;
 
@@ -19,15 +20,18 @@ internal static class ClockParts
     private const float CloseSeconds = 1.2f;
     private const float EyesLength = 1.6f;
 
-    public static void Build(StoreManager hub, Hud hud)
+    public static void Build(StoreManager hub, Hud hud, StoreObjectParts objects)
     {
         var clock = new GameObject(TimeManagerName).AddComponent<TimeManager>();
         clock.start2xSpeedButton = hud.Start2xSpeedButton;
         clock.stop2xSpeedButton = hud.Stop2xSpeedButton;
         clock.countdownText = hud.SpeedCountdownText;
+        if (GameHost.Current?.Options.Development == true) clock.GameObject.AddComponent<DevelopmentClock>();
 
         hub.ShopArea = SalesFloorVolume();
-        Eyes(hub.ShopArea);
+        hub.endDayController = Eyes(hub.ShopArea);
+        hub.shopOpenClose = objects.ShopSign.GetComponent<ShopOpenClose>()!;
+        hub.dayAccountsPanel = DayAccountsBuilder.Build(hud.SkipToMorningButton.Transform.Parent!);
     }
 
     private static ShopArea SalesFloorVolume()
@@ -41,15 +45,17 @@ internal static class ClockParts
     }
 
     // Under the screens canvas, so the skip-to-morning button comes up over the closed eyes.
-    private static void Eyes(ShopArea shopArea)
+    private static EndDayController Eyes(ShopArea shopArea)
     {
         // The eyes are a canvas of their own, so while they are hidden there is nothing to sort or hit-test.
         var eyes = Canvas.Create(EyesName, 9);
         Lid("Top Lid", eyes.Transform, edge: 0f, openY: -LidHeight);
         Lid("Bottom Lid", eyes.Transform, edge: 1f, openY: LidHeight);
         eyes.GameObject.AddComponent<Animator>().Controller = EyesController();
-        eyes.GameObject.AddComponent<EndDayController>().shopArea = shopArea;
+        var controller = eyes.GameObject.AddComponent<EndDayController>();
+        controller.shopArea = shopArea;
         eyes.GameObject.SetActive(false);
+        return controller;
     }
 
     private static void Lid(string name, Transform parent, float edge, float openY)

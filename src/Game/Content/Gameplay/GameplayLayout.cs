@@ -51,7 +51,8 @@ public static class GameplayLayout
 
     public static readonly Vector3[] VegetableShelfPlaces = [new(4.35f, 0f, 9.9f), new(4.35f, 0f, 12.4f), new(0.9f, 0f, 5.4f)];
     public static readonly float[] VegetableShelfYaws = [90f, 90f, 0f];
-    public static readonly Vector3[] SimpleShelfPlaces = [new(-2.9f, 0f, 12.2f), new(-0.5f, 0f, 12.2f), new(1.9f, 0f, 12.2f)];
+    // Clear of the glass case on the left, and leaving the second bought vegetable stand its customer spot on the right.
+    public static readonly Vector3[] SimpleShelfPlaces = [new(-3.4f, 0f, 12.2f), new(-1f, 0f, 12.2f), new(1.4f, 0f, 12.2f)];
 
     public static readonly Vector3[] CustomerSpawns = [new(-9f, 0f, -1.6f), new(9f, 0f, -1.6f)];
     public static readonly Vector3[] CustomerExits = [new(-12.5f, 0f, -2f), new(12.5f, 0f, -2f)];

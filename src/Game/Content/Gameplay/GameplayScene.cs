@@ -16,7 +16,11 @@ public static class GameplayScene
     public const string SceneName = PlayerData.Game_Scene_TAG;
     public const string HubName = "Store Manager";
 
-    public static void Register(SceneCatalog scenes) => scenes.Register(SceneName, Build);
+    public static void Register(SceneCatalog scenes)
+    {
+        scenes.Register(SceneName, Build);
+        scenes.RegisterResource(StoreManager.LevelUnlockedCanvasResource, LevelUpPanelBuilder.Build);
+    }
 
     public static void Build()
     {
@@ -24,7 +28,7 @@ public static class GameplayScene
         var catalogue = CatalogueContent.Build();
         StoreBuilding.Build();
         StartingFixtures();
-        FurniturePlaces.Build();
+        var furniturePlaces = FurniturePlaces.Build();
         var counter = CounterBuilder.Build();
         var objects = StoreObjects.Build();
         var player = PlayerRig.Build();
@@ -41,8 +45,10 @@ public static class GameplayScene
         PlayerRig.Wire(hub, player, hud, counter, objects);
         PaymentScreensBuilder.Build(hub, hud, counter, player.MainCamera);
         CustomerParts.Build(counter, objects);
-        ClockParts.Build(hub, hud);
+        ClockParts.Build(hub, hud, objects);
         ShopScreenBuilder.Build(hub, hud, catalogue.Licences, objects.Laptop);
+        ShopScreenBuilder.FurnitureShop(hub.shopUiManager, catalogue, furniturePlaces);
+        TutorialBuilder.Build(hub, hud, objects, counter);
     }
 
     private static void StartingFixtures()

@@ -111,6 +111,7 @@ internal static partial class ShopScreenBuilder
         Text("Energy Note", panel.Transform, TopLeft, new Vector2(0f, 400f), new Vector2(1300f, 40f),
             "Energy cuts a delivery's wait short: " + CartManager.InstantDeliveryEnergy + " energy to have the next boxes come at once.", 28f,
             TextAlignment.Left).Color = Muted;
+        LedgerChart(panel.Transform);
         panel.GameObject.SetActive(false);
     }
 
