@@ -34,11 +34,34 @@ internal sealed class UiPass : IRenderPass, IDisposable
         if (obj.GetComponent<CanvasGroup>() is { } group) alpha *= group.Alpha;
         if (alpha <= 0.003f) return;
         var ui = obj.GetComponent<UiRect>();
+        var turned = ui is not null && BeginTurn(ui);
         if (ui is not null) DrawObject(obj, ui, alpha);
         var clipped = ui is { ClipsChildren: true };
         if (clipped) PushClip(ui!.ScreenRect);
         foreach (var child in obj.Transform.Children) DrawTree(child.GameObject, alpha);
         if (clipped) PopClip();
+        if (turned) EndTurn();
+    }
+
+    // An object turned about its z axis draws turned about its rectangle's centre, counter-clockwise on the
+    // screen for a positive angle, and its children turn with it.
+    private static bool BeginTurn(UiRect ui)
+    {
+        var angle = ui.Turn;
+        if (angle == 0f) return false;
+        var centre = ui.ScreenRect.Center;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(centre.X, centre.Y, 0f);
+        Rlgl.Rotatef(-angle, 0f, 0f, 1f);
+        Rlgl.Translatef(-centre.X, -centre.Y, 0f);
+        return true;
+    }
+
+    private static void EndTurn()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.PopMatrix();
     }
 
     private void DrawObject(GameObject obj, UiRect ui, float alpha)

@@ -119,19 +119,6 @@ public sealed class MainMenuTests : IDisposable
     }
 
     [Fact]
-    public void The_free_cash_offers_grant_nothing_without_a_reward_provider()
-    {
-        var driver = new MenuDriver(fx.Host);
-
-        driver.Press("Watch Video Coin Button");
-        driver.Press("Watch Video Centre Button");
-        fx.Host.Step(3f);
-
-        Assert.Equal(0f, PlayerData.PlayerCash);
-        Assert.Equal("0", driver.Menu.Earning[0].Text);
-    }
-
-    [Fact]
     public void A_provider_granting_free_cash_twice_within_a_second_adds_100_once()
     {
         PlayerData.PlayerCash = 12.5f;

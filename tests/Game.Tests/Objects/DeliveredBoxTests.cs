@@ -250,7 +250,7 @@ public sealed class DeliveredBoxTests : IDisposable
     }
 
     [Fact]
-    public void A_gift_box_shows_the_waiting_overlay_for_a_second_and_stays_where_it_is()
+    public void A_gift_box_shows_the_waiting_overlay_for_a_second_then_opens_into_the_players_hands()
     {
         scene.Restart(() => PlayerData.TutorialNumber = 1);
         scene.Host.Step(6.1f);
@@ -261,10 +261,15 @@ public sealed class DeliveredBoxTests : IDisposable
         Player.handBtn.Click();
         scene.Host.Frames(1);
         Assert.True(overlay.ActiveSelf);
-        scene.Host.Step(1.05f);
-
+        Assert.False(Player.PickBox);
+        scene.Host.Step(1f);
         Assert.False(overlay.ActiveSelf);
         Assert.False(Player.PickBox);
-        Assert.Null(gift.Transform.Parent);
+        // The box comes to hand a tenth of a second after the reward.
+        scene.Host.Step(0.1f);
+
+        Assert.True(Player.PickBox);
+        Assert.Same(gift.GameObject, Player.CarriedBox);
+        Assert.False(gift.Transform.GetChild(DeliveredBox.GiftBoxLidChild).GameObject.ActiveSelf);
     }
 }

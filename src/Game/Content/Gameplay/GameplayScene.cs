@@ -48,6 +48,8 @@ public static class GameplayScene
         ClockParts.Build(hub, hud, objects);
         ShopScreenBuilder.Build(hub, hud, catalogue.Licences, objects.Laptop);
         ShopScreenBuilder.FurnitureShop(hub.shopUiManager, catalogue, furniturePlaces);
+        RewardButtonsBuilder.Build(hub, hud);
+        WheelScreenBuilder.Build(hub, hud);
         TutorialBuilder.Build(hub, hud, objects, counter);
     }
 

@@ -126,6 +126,6 @@ internal static partial class ShopScreenBuilder
         Button("Deliver Now Button", box.Transform, new Vector2(0.5f, 1f), new Vector2(-226f, -16f), new Vector2(440f, 68f),
             "Deliver now: " + CartManager.InstantDeliveryEnergy + " energy", HudIcons.Bolt(), Key.V, Accent).OnClick.AddListener(cart.DeliverInstantly);
         Button("Deliver With Offer Button", box.Transform, new Vector2(0.5f, 1f), new Vector2(226f, -16f), new Vector2(440f, 68f),
-            "Deliver now: watch offer", HudIcons.FastForward(), Key.B, Go).OnClick.AddListener(cart.DeliverInstantlyWithAd);
+            "Deliver now: free", HudIcons.FastForward(), Key.B, Go).OnClick.AddListener(cart.DeliverInstantlyWithAd);
     }
 }

@@ -159,7 +159,7 @@ public static class MainMenuScene
         var coin = MenuUi.Paint(MenuUi.Pinned(card, "Offer Coin", TopLeft, new Vector2(36, 36), new Vector2(88, 88)), Color.White);
         coin.Sprite = MenuPictures.Coin;
         coin.RaycastTarget = false;
-        MenuUi.LabelAt(card, "Offer Title", "Free cash", 44f, MenuUi.Ink, TopLeft, new Vector2(146, 34), new Vector2(460, 56), TextAlignment.Left, bold: true);
+        MenuUi.LabelAt(card, "Offer Title", "Free rewards", 44f, MenuUi.Ink, TopLeft, new Vector2(146, 34), new Vector2(460, 56), TextAlignment.Left, bold: true);
         MenuUi.LabelAt(card, "Balance Caption", "Balance", 34f, MenuUi.Ink with { A = 0.7f }, TopLeft, new Vector2(146, 90),
             new Vector2(130, 44), TextAlignment.Left);
         menu.Earning =
@@ -170,7 +170,7 @@ public static class MainMenuScene
         var watch = MenuUi.PushButton(card, "Watch Video Coin Button", "+ $100", TopLeft, new Vector2(36, 150), new Vector2(270, 76), MenuUi.Leaf, 38f);
         watch.OnClick.AddListener(menu.clicksound);
         watch.OnClick.AddListener(menu.Watchvideo_Coin);
-        var bonus = MenuUi.PushButton(card, "Watch Video Centre Button", "Daily bonus", TopLeft, new Vector2(334, 150), new Vector2(270, 76), MenuUi.Mustard, 38f);
+        var bonus = MenuUi.PushButton(card, "Watch Video Centre Button", "+" + MainMenu.BonusEnergy + " energy", TopLeft, new Vector2(334, 150), new Vector2(270, 76), MenuUi.Mustard, 38f);
         bonus.OnClick.AddListener(menu.clicksound);
         bonus.OnClick.AddListener(menu.Watchvideo_C_Center);
     }
