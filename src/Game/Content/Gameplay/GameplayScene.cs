@@ -1,3 +1,4 @@
+using CornerGrocer.Game.Content.Cutscenes;
 using CornerGrocer.Game.Content.Menu;
 using CornerGrocer.Game.Content.Sounds;
 using CornerGrocer.Game.Store;
@@ -50,7 +51,8 @@ public static class GameplayScene
         ShopScreenBuilder.FurnitureShop(hub.shopUiManager, catalogue, furniturePlaces);
         RewardButtonsBuilder.Build(hub, hud);
         WheelScreenBuilder.Build(hub, hud);
-        TutorialBuilder.Build(hub, hud, objects, counter);
+        var tutorial = TutorialBuilder.Build(hub, hud, objects, counter);
+        CutscenePieces.Build(hub, tutorial);
     }
 
     private static void StartingFixtures()
