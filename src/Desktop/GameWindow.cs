@@ -33,7 +33,7 @@ internal sealed class GameWindow : IDisposable
     {
         if (!OpenWindow()) return 2;
         renderer = new Renderer(host);
-        Audio.RaylibAudioOutput.Install(host);
+        Audio.RaylibAudioOutput.Install(host, options.Verbose);
         host.LoadScene(options.Scene ?? GameModules.StartScene);
         if (!host.Scenes.Contains(host.ActiveSceneName))
         {

@@ -28,7 +28,10 @@ public static class MainMenuScene
         var menu = menuObject.AddComponent<MainMenu>();
         menu.SoundButton = SoundTable.MenuClicks;
         menu.Submit = SoundTable.Submit;
-        menu.privacyPolicyUrl = GameSettings.Load(Application.PersistentDataPath).PrivacyPolicyUrl;
+        var settings = GameSettings.Load(Application.PersistentDataPath);
+        menu.privacyPolicyUrl = settings.PrivacyPolicyUrl;
+        menu.rateUsUrl = settings.RateUsUrl;
+        menu.moreGamesUrl = settings.MoreGamesUrl;
 
         var canvas = Canvas.Create("Main Menu Canvas").Transform;
         canvas.GameObject.AddComponent<NavigationScope>();
