@@ -22,6 +22,7 @@ internal sealed class GameWindow : IDisposable
             IsHeadless = false,
             RethrowCallbackErrors = false,
             Development = options.Dev,
+            ReadOnlyData = options.ReadOnlyData,
             ScreenWidth = options.Width,
             ScreenHeight = options.Height,
         });
@@ -48,8 +49,10 @@ internal sealed class GameWindow : IDisposable
             if (last) break;
         }
         host.Quit();
-        return 0;
+        return screenshotFailed ? 1 : 0;
     }
+
+    private bool screenshotFailed;
 
     private bool OpenWindow()
     {
@@ -83,7 +86,7 @@ internal sealed class GameWindow : IDisposable
         host.RunFrame(Raylib.GetFrameTime());
         Raylib.BeginDrawing();
         renderer!.Draw();
-        if (last && options.Screenshot is { } file) Screenshot.Save(file, host.Log);
+        if (last && options.Screenshot is { } file) screenshotFailed = !Screenshot.Save(file, host.Log);
         Raylib.EndDrawing();
     }
 
