@@ -119,9 +119,7 @@ public sealed class ClickableItem : Component, IPointerDownHandler
 
     // The record's price, not the copy's on the object: a price set while the goods were in the bag counts.
     private static float SellingPriceOf(int productNumber) =>
-        StoreManager.Current?.productsInventory.products is { } records && productNumber >= 0 && productNumber < records.Count
-            ? records[productNumber].sellingPrice
-            : 0f;
+        StoreManager.Current?.productsInventory.RecordOf(productNumber)?.sellingPrice ?? 0f;
 
     private static void PlayScanSound() => AudioManager.Instance?.PlaySFX(ScanSound);
 

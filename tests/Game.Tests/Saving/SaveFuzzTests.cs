@@ -63,7 +63,7 @@ public sealed class SaveFuzzTests : IDisposable
         {
             var kind = hub.productsInventory.products.FindIndex(p => p.storageType == rack.storageType);
             for (var i = 0; i < 3 && kind >= 0; i++)
-                rack.AddProduct(EngineObject.Instantiate(hub.productsInventory.GetProductsPrefabByIndex(kind)!).GetComponent<Game.Catalogue.Product>()!, false);
+                rack.AddProduct(hub.productsInventory.MakeProduct(kind, rack.Transform.Position, Quaternion.Identity)!, false);
         }
         hub.DeliverBox(0);
         hub.DeliverBox(10);
