@@ -37,8 +37,8 @@ internal static class CounterSoak
             host.Frames(1 + random.Next(10));
             // A level reached shows its panel over the till, as it would to a player, who reads it and plays on.
             if (EngineObject.FindObjectOfType<StoreLevelUpUiPanel>() is { IsActiveAndEnabled: true } levelUp) levelUp.KeepPlaying();
-            StorePlay.KeepStocked(StoreManager.Instance!);
-            if (!StoreManager.Instance!.IsPlayerOntheCashCounter && !StoreManager.Instance.shopUiManagerObject.ActiveSelf)
+            StorePlay.KeepStocked(StoreManager.Current!);
+            if (!StoreManager.Current!.IsPlayerOntheCashCounter && !StoreManager.Current!.shopUiManagerObject.ActiveSelf)
             {
                 pickup.Checkin();
                 host.Step(1f);
@@ -57,7 +57,7 @@ internal static class CounterSoak
             {
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                     $"stuck after {served} sales: {head.GameObject.Name} has waited {host.Clock.GameTime - since:F0} s at the head with {head.pickedProducts.Count} goods"));
-                var scanner = StoreManager.Instance.cashCounterTouchHandle;
+                var scanner = StoreManager.Current!.cashCounterTouchHandle;
                 var place = CashCounterHandel.instance.CustomerPos[0].Transform.Position;
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                     $"  scanned {scanner.index} of {GlobalScripts.totalProduct}, payment held out {head.Payment.Any(p => p.ActiveSelf)}, standing {Vector3.Distance(head.Transform.Position, place):F2} m from the head's place"));
@@ -72,7 +72,7 @@ internal static class CounterSoak
     // One step of serving the head: tap an item not yet scanned, or the payment held out, or pay on the open screen.
     private static bool Serve(GameHost host, CustomerAI head, Random random, PlayerPickup pickup)
     {
-        var hub = StoreManager.Instance!;
+        var hub = StoreManager.Current!;
         if (hub.cashpanel.ActiveSelf || hub.AtmTAB.ActiveSelf)
         {
             head.GoHome();

@@ -42,7 +42,7 @@ public sealed class SaveFuzzTests : IDisposable
                 using var host = GameHost.Headless(damaged.Path, round);
                 host.LoadScene(GameplayScene.SceneName);
                 host.Step(60f);
-                SaneStore.Check(StoreManager.Instance!);
+                SaneStore.Check(StoreManager.Current!);
             }
             catch (Exception e)
             {
@@ -57,7 +57,7 @@ public sealed class SaveFuzzTests : IDisposable
         using var host = GameHost.Headless(played.Path, 1);
         host.LoadScene(GameplayScene.SceneName);
         host.Frames(2);
-        var hub = StoreManager.Instance!;
+        var hub = StoreManager.Current!;
         PlayerData.PlayerCash = 300f;
         foreach (var rack in EngineObject.FindObjectsOfType<Rack>().Take(6))
         {

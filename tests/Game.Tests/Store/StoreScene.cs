@@ -17,7 +17,7 @@ public sealed class StoreScene : IDisposable
 
     public GameHost Host => Fixture.Host;
 
-    public StoreManager Hub => StoreManager.Instance!;
+    public StoreManager Hub => StoreManager.Current!;
 
     /// <summary>A new process on the same data folder, back in the store.</summary>
     public void Restart(Action? beforeLoad = null)
