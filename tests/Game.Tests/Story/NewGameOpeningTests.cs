@@ -26,21 +26,7 @@ public sealed class NewGameOpeningTests
     {
         using var fx = new GameFixture(seed: 3);
         var run = new OpeningRun(fx.Host);
-        run.PlayFromMainMenu();
-        run.SkipStory();
-        run.LookAround();
-        run.WalkIntoCaretaker();
-        if (watch)
-        {
-            run.WatchShopBuying();
-            run.WatchWelcome();
-        }
-        else
-        {
-            run.SkipShopBuying();
-            run.SkipWelcome();
-        }
-        run.Host.Frames(2);
+        run.PlayOpening(watchShopBuying: watch, watchWelcome: watch);
 
         var tutorial = OpeningRun.Tutorial;
         Assert.True(tutorial.WelcomPanl.ActiveSelf, "the guided steps begin with the welcome panel");
