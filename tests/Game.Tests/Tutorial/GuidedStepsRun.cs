@@ -39,8 +39,7 @@ internal sealed class GuidedStepsRun
         Assert.Equal(Tutorial.Descriptions[0], Tutorial.Description.Text);
 
         // The free crate: walk up, look at it, pick it up.
-        var crate = Tutorial.freeTutorialAppleCrate.GetComponent<FreeTutorialCrate>()!.crate!;
-        PickUp(crate);
+        var crate = PickUp(Tutorial.freeTutorialAppleCrate.GetComponent<FreeTutorialCrate>()!.crate!);
         Assert.Equal(1, TutorialHandel.Check);
 
         // To the first vegetable stand; looking at it holds the player while the apples go on.
@@ -101,11 +100,12 @@ internal sealed class GuidedStepsRun
     /// </summary>
     public void StockFromDeliveredBoxes()
     {
-        var boxes = EngineObject.FindObjectsOfType<DeliveredBox>().Where(b => b.HasProducts() && !b.isGiftBox).ToList();
-        Assert.NotEmpty(boxes);
-        foreach (var box in boxes)
+        Assert.NotNull(WaitingBox());
+        while (WaitingBox() is { } waiting)
         {
-            PickUp(box);
+            var box = PickUp(waiting);
+            // Past the guided steps a carried box can be put down anywhere, not only at the bin.
+            Assert.True(PlayerPickup.instance!.dropButton.ActiveSelf, "no drop button away from the bin");
             foreach (var rack in VegetableRacks)
             {
                 if (!box.HasProducts()) break;
@@ -219,12 +219,16 @@ internal sealed class GuidedStepsRun
         new[] { "Vegetable Stand 1", "Vegetable Stand 2" }.SelectMany(stand => GameObject.Find(stand)!.GetComponent<Shelf>()!.racks)
             .Where(rack => rack.GameObject.ActiveInHierarchy);
 
+    private static DeliveredBox? WaitingBox() =>
+        EngineObject.FindObjectsOfType<DeliveredBox>().FirstOrDefault(b => b.HasProducts() && !b.isGiftBox);
+
     private static Rack FirstStand => GameObject.Find("Vegetable Stand 1")!.GetComponent<Shelf>()!.racks[0];
 
     // From the left first; another side where something else (the gift box) is in the way of the look.
     private static readonly Vector3[] ApproachSides = [new(-0.9f, 0f, 0f), new(0f, 0f, -0.9f), new(0f, 0f, 0.9f), new(0.9f, 0f, 0f)];
 
-    private void PickUp(DeliveredBox box)
+    /// <summary>Walks up to <paramref name="box"/> and picks up the box in view: it, or one delivered on top of it.</summary>
+    private DeliveredBox PickUp(DeliveredBox box)
     {
         var pickup = PlayerPickup.instance!;
         foreach (var side in ApproachSides)
@@ -232,10 +236,12 @@ internal sealed class GuidedStepsRun
             pilot.WalkTo(Floor(box.Transform.Position.X + side.X, box.Transform.Position.Z + side.Z));
             pilot.LookAt(box.Transform.Position + new Vector3(0f, 0.15f, 0f));
             host.Step(0.2f);
-            if (pickup.currentBox == box.GameObject) break;
+            if (pickup.currentBox?.GetComponent<DeliveredBox>() is { isGiftBox: false }) break;
         }
         pilot.Tap(Key.E, 0.6f);
-        Assert.True(pickup.PickBox && pickup.CarriedBox == box.GameObject, "the box was not picked up");
+        var carried = pickup.CarriedBox?.GetComponent<DeliveredBox>();
+        Assert.True(pickup.PickBox && carried is { isGiftBox: false }, "no delivered box was picked up");
+        return carried!;
     }
 
     private void WalkUpTo(Rack rack) => pilot.WalkTo(Floor(rack.Transform.Position.X - 1.1f, rack.Transform.Position.Z));
