@@ -21,6 +21,35 @@ public sealed class NewGameOpeningTests
             skipped.Where(e => !ClockKeys.Contains(e.Key.Key)).OrderBy(e => e.Key));
     }
 
+    [Fact]
+    public void Back_after_leaving_during_the_scene_the_caretaker_waits_for_the_first_prompts_before_greeting()
+    {
+        using var fx = new GameFixture(seed: 3);
+        var run = new OpeningRun(fx.Host);
+        run.PlayFromMainMenu();
+        run.SkipStory();
+        run.LookAround();
+        run.WalkIntoCaretaker();
+        run.Press(Key.E);
+        run.Host.Step(8f);
+
+        // Back beside him, where the last run left off.
+        fx.Restart(seed: 3);
+        run = new OpeningRun(fx.Host);
+        run.PlayFromMainMenu(PlayerData.Game_Scene_TAG);
+        Assert.True(OpeningRun.Caretaker.playerInside, "the player does not start beside the caretaker");
+        Assert.True(OpeningRun.Tutorial.InstructionPanel.ActiveSelf);
+        Assert.False(OpeningRun.Caretaker.toStartCutscene.ActiveSelf, "the greeting talks over the instruction panel");
+
+        run.LookAround();
+        Assert.False(OpeningRun.Caretaker.toStartCutscene.ActiveSelf, "the greeting talks over the move prompt");
+        run.WalkIntoCaretaker();
+        run.SkipShopBuying();
+        run.SkipWelcome();
+        Assert.True(PlayerData.ShopBought);
+        Assert.True(OpeningRun.Tutorial.WelcomPanl.ActiveSelf);
+    }
+
     /// <summary>Plays the opening on a fresh data folder and answers every saved value, file by file, after quitting.</summary>
     private static Dictionary<(string File, string Key), string> PlayOpening(bool watch)
     {
