@@ -1,4 +1,5 @@
 using CornerGrocer.Game.Store;
+using CornerGrocer.Game.Tutorial;
 using Microsoft.Data.Sqlite;
 
 namespace CornerGrocer.Game.Tests.Story;
@@ -48,6 +49,26 @@ public sealed class NewGameOpeningTests
         run.SkipWelcome();
         Assert.True(PlayerData.ShopBought);
         Assert.True(OpeningRun.Tutorial.WelcomPanl.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_free_crate_the_first_step_speaks_of_stands_in_view_where_the_opening_leaves_the_player(bool watch)
+    {
+        using var fx = new GameFixture(seed: 3);
+        var run = new OpeningRun(fx.Host);
+        run.PlayOpening(watchShopBuying: watch, watchWelcome: watch);
+        run.Press(Key.Enter);
+        // The view blends back from the scene's camera to the player's.
+        run.Host.Step(3f);
+
+        var crate = OpeningRun.Tutorial.freeTutorialAppleCrate.GetComponent<FreeTutorialCrate>()!.crate!;
+        // Its top, in the middle of the view and clear of the screen's bottom edge.
+        var seen = Camera.Main!.WorldToScreenPoint(crate.Transform.Position + new Vector3(0f, 0.36f, 0f));
+        Assert.True(seen.Z > 0f, "the crate is behind the player");
+        Assert.InRange(seen.X, Screen.Width * 0.25f, Screen.Width * 0.75f);
+        Assert.InRange(seen.Y, Screen.Height * 0.1f, Screen.Height * 0.9f);
     }
 
     /// <summary>Plays the opening on a fresh data folder and answers every saved value, file by file, after quitting.</summary>

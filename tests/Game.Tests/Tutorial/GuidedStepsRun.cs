@@ -249,6 +249,8 @@ internal sealed class GuidedStepsRun
     private void ThrowInBin(DeliveredBox crate)
     {
         var bin = EngineObject.FindObjectOfType<Trash>()!;
+        // Round the first vegetable stand's front corner, on the open floor before the delivery point.
+        pilot.WalkTo(Floor(3.0f, 2.6f));
         pilot.WalkTo(Floor(bin.Transform.Position.X - 1.4f, bin.Transform.Position.Z + 0.6f));
         pilot.LookAt(bin.Transform.Position + new Vector3(0f, 0.5f, 0f));
         host.Step(0.3f);
