@@ -70,7 +70,8 @@ public sealed partial class PlayerPickup
         StoreManager.Current?.StopShowingMessage();
     }
 
-    private void RefreshCarriedBoxButtons()
+    /// <summary>The carried box's drop and lid buttons, as they stand while nothing that offers its own is targeted.</summary>
+    internal void RefreshCarriedBoxButtons()
     {
         ShowDropButtonByGate();
         if (CarriedDeliveredBox is { isCardBox: true } box) ShowLidButtons(box);

@@ -77,7 +77,7 @@ public sealed class RewardOfferGrantTests
         fx.Host.Step(1f);
 
         Assert.Equal((cash, energy), (PlayerData.PlayerCash, PlayerData.ElectricAbility));
-        Assert.Equal(StoreManager.CashText(cash), driver.Menu.Earning[0].Text);
+        Assert.Equal(cash.ToString(System.Globalization.CultureInfo.InvariantCulture), driver.Menu.Earning[0].Text);
         Assert.Equal(energy.ToString(System.Globalization.CultureInfo.InvariantCulture), driver.Menu.energyText!.Text);
     }
 

@@ -33,6 +33,10 @@ public sealed class HoldTests : IDisposable
 
         Host.Frames(2);
         Assert.Equal(3, TutorialHandel.Check);
+        // The crate fills the stand's crate, so the first price prompt is up; confirming it ends the stand's hold.
+        Assert.True(scene.Pickup.priceSetPanel.ActiveSelf, "the first fill opened no price prompt");
+        Press(Key.Enter, 1f);
+        Assert.False(scene.Pickup.priceSetPanel.ActiveSelf);
         Assert.True(scene.CanMoveAndLook, "the player is still held with an empty crate");
     }
 

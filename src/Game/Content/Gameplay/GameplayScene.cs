@@ -53,6 +53,7 @@ public static class GameplayScene
         WheelScreenBuilder.Build(hub, hud);
         var tutorial = TutorialBuilder.Build(hub, hud, objects, counter);
         CutscenePieces.Build(hub, tutorial);
+        PauseParts.Build(player, hud);
     }
 
     private static void StartingFixtures()

@@ -34,6 +34,7 @@ internal static class WheelScreenBuilder
     {
         var canvas = Canvas.Create("Prize Wheel Canvas", HudBuilder.ScreensSortOrder).Transform;
         var screen = UiKit.Screen(ScreenName, canvas, "Prize Wheel", new Vector2(1300f, 960f));
+        screen.AddComponent<NavigationScope>();
         var wheelScreen = screen.AddComponent<PrizeWheelScreen>();
         wheelScreen.hub = hub;
         hub.prizeWheelScreen = screen;
