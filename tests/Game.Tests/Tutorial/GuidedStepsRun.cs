@@ -101,9 +101,18 @@ internal sealed class GuidedStepsRun
     public void StockFromDeliveredBoxes()
     {
         Assert.NotNull(WaitingBox());
+        // Back in the store where the last run left off, behind the counter: out round its front end first.
+        if (Hub.player.Transform.Position.X < -3.5f)
+        {
+            pilot.WalkTo(Floor(-5.0f, 1.6f));
+            pilot.WalkTo(Floor(-1.0f, 1.6f));
+        }
         while (WaitingBox() is { } waiting)
         {
-            var box = PickUp(waiting);
+            // Up the middle of the store and round, well clear of the gift box's spot, then down to the row of boxes.
+            pilot.WalkTo(Floor(0.5f, 4.0f));
+            pilot.WalkTo(Floor(2.9f, 4.0f));
+            var box = PickUp(waiting, DeliveryApproachSides);
             // Past the guided steps a carried box can be put down anywhere, not only at the bin.
             Assert.True(PlayerPickup.instance!.dropButton.ActiveSelf, "no drop button away from the bin");
             foreach (var rack in VegetableRacks)
@@ -123,7 +132,17 @@ internal sealed class GuidedStepsRun
         }
     }
 
-    /// <summary>Orders one box of the first product at the laptop, has it delivered at once and closes the laptop.</summary>
+    /// <summary>
+    /// The guided order's second line is still counting down: it lands before the serving starts, so the next
+    /// objective (receiving deliveries) starts with nothing received, however long the serving takes.
+    /// </summary>
+    public void WaitForTheOrderToLand()
+    {
+        for (var second = 0; second < 90 && Hub.cartManager.CheckOutInProgress; second++) host.Step(1f);
+        Assert.False(Hub.cartManager.CheckOutInProgress, "the order never finished arriving");
+    }
+
+    /// <summary>Orders one box of the first product at the laptop, has it delivered at once and leaves the laptop.</summary>
     public void OrderABox()
     {
         var boxes = EngineObject.FindObjectsOfType<DeliveredBox>().Count(b => !b.isGiftBox);
@@ -132,7 +151,9 @@ internal sealed class GuidedStepsRun
         pilot.Tap(Key.C, 0.5f);
         pilot.Tap(Key.Enter, 1f);
         pilot.Tap(Key.V, 3f);
-        pilot.Tap(Key.Escape, 1f);
+        // Having it now may already have closed the laptop; Esc on the shop floor would pause the game.
+        if (Hub.shopUiManagerObject.ActiveSelf) pilot.Tap(Key.Escape, 1f);
+        Assert.False(Hub.shopUiManagerObject.ActiveSelf, "the laptop stayed open");
         Assert.True(EngineObject.FindObjectsOfType<DeliveredBox>().Count(b => !b.isGiftBox) > boxes, "no box came");
     }
 
@@ -227,11 +248,15 @@ internal sealed class GuidedStepsRun
     // From the left first; another side where something else (the gift box) is in the way of the look.
     private static readonly Vector3[] ApproachSides = [new(-0.9f, 0f, 0f), new(0f, 0f, -0.9f), new(0f, 0f, 0.9f), new(0.9f, 0f, 0f)];
 
+    // Delivered boxes stand in a row by the door: they are come at from the store's side, clear of the row, so
+    // the walk there and on to the stands does not climb the others.
+    private static readonly Vector3[] DeliveryApproachSides = [new(0f, 0f, 1.3f), new(-0.9f, 0f, 1.3f), new(0.9f, 0f, 1.3f)];
+
     /// <summary>Walks up to <paramref name="box"/> and picks up the box in view: it, or one delivered on top of it.</summary>
-    private DeliveredBox PickUp(DeliveredBox box)
+    private DeliveredBox PickUp(DeliveredBox box, Vector3[]? sides = null)
     {
         var pickup = PlayerPickup.instance!;
-        foreach (var side in ApproachSides)
+        foreach (var side in sides ?? ApproachSides)
         {
             pilot.WalkTo(Floor(box.Transform.Position.X + side.X, box.Transform.Position.Z + side.Z));
             pilot.LookAt(box.Transform.Position + new Vector3(0f, 0.15f, 0f));
@@ -249,9 +274,9 @@ internal sealed class GuidedStepsRun
     private void ThrowInBin(DeliveredBox crate)
     {
         var bin = EngineObject.FindObjectOfType<Trash>()!;
-        // Round the first vegetable stand's front corner, on the open floor before the delivery point.
+        // Round the first vegetable stand's front corner and behind the delivery point, where boxes may stand.
         pilot.WalkTo(Floor(3.0f, 2.6f));
-        pilot.WalkTo(Floor(bin.Transform.Position.X - 1.4f, bin.Transform.Position.Z + 0.6f));
+        pilot.WalkTo(Floor(bin.Transform.Position.X - 0.4f, bin.Transform.Position.Z + 1.45f));
         pilot.LookAt(bin.Transform.Position + new Vector3(0f, 0.5f, 0f));
         host.Step(0.3f);
         pilot.Tap(Key.G, 3f);

@@ -32,6 +32,7 @@ public sealed class NewGameGuidedStartTests
         // The apples went to the first two customers: one more box from the laptop and the box ordered in the
         // guided steps restock the stand for the next five.
         var run = new GuidedStepsRun(fx.Host);
+        run.WaitForTheOrderToLand();
         run.OrderABox();
         run.StockFromDeliveredBoxes();
         run.OpenStoreAndTakeTill();
