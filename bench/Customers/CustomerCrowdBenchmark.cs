@@ -125,7 +125,7 @@ public sealed class CustomerCrowdBenchmark : IBenchmark
         return true;
     }
 
-    private static GameHost OpenStore(string folder, float spawnEvery)
+    internal static GameHost OpenStore(string folder, float spawnEvery)
     {
         var host = GameHost.Headless(folder);
         host.LoadScene(GameplayScene.SceneName);
