@@ -26,8 +26,8 @@ internal sealed class World
         byKind = new ComponentsByKind(components);
     }
 
-    /// <summary>Rises whenever any transform moves, so a physics query knows whether its cached shapes are current.</summary>
-    public int TransformEpoch;
+    /// <summary>Transforms carrying colliders that moved since the physics last looked: its sync visits these, not every collider.</summary>
+    internal readonly List<Transform> MovedColliderTransforms = [];
 
     /// <summary>While a scene is being built, callbacks wait until every object of the scene exists.</summary>
     public bool IsBuildingScene { get; private set; }
