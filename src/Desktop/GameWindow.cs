@@ -53,7 +53,11 @@ internal sealed class GameWindow : IDisposable
     private bool OpenWindow()
     {
         Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        var graphics = GraphicsSettings.From(host.Preferences, options.Msaa, options.Vsync, options.FrameCap);
+        var flags = ConfigFlags.ResizableWindow;
+        if (graphics.Msaa) flags |= ConfigFlags.Msaa4xHint;
+        if (graphics.Vsync) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.Width, options.Height, "Corner Grocer");
         if (!Raylib.IsWindowReady())
         {
@@ -63,9 +67,8 @@ internal sealed class GameWindow : IDisposable
         Branding.WindowIcon.Apply();
         Raylib.SetWindowMinSize(640, 360);
         // Where vertical sync is not honoured (some drivers, virtual displays) the loop would spin a core for
-        // frames nobody sees; pace it to the screen's refresh instead.
-        var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
-        Raylib.SetTargetFPS(refresh >= 30 ? refresh : 60);
+        // frames nobody sees; by default it is paced to the screen's refresh instead.
+        Raylib.SetTargetFPS(graphics.TargetFps(Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor())));
         // Esc belongs to the game (close a panel, release the mouse); only the window's close button quits.
         Raylib.SetExitKey(KeyboardKey.Null);
         if (options.Fullscreen == true) ToggleFullscreen();
