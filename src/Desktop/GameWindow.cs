@@ -25,6 +25,8 @@ internal sealed class GameWindow : IDisposable
             ScreenHeight = options.Height,
         });
         host.Log.EchoToConsole = options.Verbose;
+        // Made (or read from the data folder's cache) while the window opens, rather than in the first scene's load.
+        Game.Content.Sounds.SoundTable.PrepareInBackground(host.Options.DataFolder);
     }
 
     public int Run()
