@@ -41,13 +41,17 @@ internal sealed class GameWindow : IDisposable
             return 2;
         }
         var frame = 0;
+        var stats = options.Frames is { } frames ? new FrameStats(frames) : null;
         while (!Raylib.WindowShouldClose() && !host.HasQuit)
         {
             frame++;
             var last = options.Frames is { } limit && frame >= limit;
+            stats?.BeginFrame();
             RunFrame(last);
+            stats?.EndFrame();
             if (last) break;
         }
+        if (stats is not null) host.Log.Info(stats.Summary());
         host.Quit();
         return 0;
     }

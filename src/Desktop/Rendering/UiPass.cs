@@ -109,10 +109,18 @@ internal sealed class UiPass : IRenderPass, IDisposable
         var width = Math.Max(size * 1.3f, painter!.MeasureWidth(label, size) + size * 0.6f);
         var cap = new ScreenRect(rect.X + rect.Width - width * 0.8f, rect.Y - size * 0.4f, width, size * 1.3f);
         painter.Rect(cap, KeyCapColor with { A = KeyCapColor.A * alpha }, size * 0.3f);
-        painter.TextBlock([new TextRun(label, null, false)], Color.White.WithAlpha(alpha), size, cap, TextAlignment.Center, false);
+        painter.Label(label, Color.White.WithAlpha(alpha), size, cap, TextAlignment.Center);
     }
 
-    private static string KeyLabel(Key key) => key switch
+    private static readonly Dictionary<Key, string> KeyLabels = [];
+
+    private static string KeyLabel(Key key)
+    {
+        if (!KeyLabels.TryGetValue(key, out var label)) KeyLabels[key] = label = NameOf(key);
+        return label;
+    }
+
+    private static string NameOf(Key key) => key switch
     {
         >= Key.Digit0 and <= Key.Digit9 => ((int)(key - Key.Digit0)).ToString(),
         Key.Escape => "Esc",
