@@ -30,8 +30,8 @@ internal sealed record DesktopOptions
           --screenshot FILE  write the last frame to FILE as PNG before quitting
           --dev              development keys (see the README)
           --msaa on|off      smooth edges (4x multisampling); outranks the graphics.msaa preference
-          --vsync on|off     wait for the screen's refresh; outranks graphics.vsync
-          --fps N|screen|off frame cap: N a second, the screen's refresh, or none; outranks graphics.frameCap
+          --vsync on|off     wait for the screen's refresh until the game's window settings apply
+          --fps N|screen|off frame cap (N a second, the screen's refresh, or none) until the same
           --verbose          echo the developer log to the terminal
           --version          show the game's version
           --help             show this text

@@ -10,6 +10,7 @@ internal sealed class GameWindow : IDisposable
     private readonly DesktopOptions options;
     private readonly GameHost host;
     private readonly DesktopInput input = new();
+    private readonly WindowSettings windowSettings = new();
     private Renderer? renderer;
 
     public GameWindow(DesktopOptions options)
@@ -33,7 +34,7 @@ internal sealed class GameWindow : IDisposable
     {
         if (!OpenWindow()) return 2;
         renderer = new Renderer(host);
-        Audio.RaylibAudioOutput.Install(host);
+        Audio.RaylibAudioOutput.Install(host, options.Verbose);
         host.LoadScene(options.Scene ?? GameModules.StartScene);
         if (!host.Scenes.Contains(host.ActiveSceneName))
         {
@@ -83,6 +84,7 @@ internal sealed class GameWindow : IDisposable
 
     private void RunFrame(bool last)
     {
+        windowSettings.Follow(host.Display);
         host.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
         FollowFocus();

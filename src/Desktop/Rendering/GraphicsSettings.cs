@@ -3,22 +3,19 @@ using System.Globalization;
 namespace CornerGrocer.Desktop.Rendering;
 
 /// <summary>
-/// How the window draws, chosen before it opens: 4× multisampling (smooth edges, about a third of the frame under
-/// software GL), vertical sync, and the frame cap. Each is read from the preferences and a command-line option
-/// outranks its preference for that run, so a settings screen only has to write the keys:
+/// How the window draws as it opens: 4× multisampling (smooth edges, about a third of the frame under software
+/// GL), vertical sync and the frame cap.
 /// <list type="bullet">
-/// <item><c>graphics.msaa</c>: 1 on (the default), 0 off; <c>--msaa on|off</c>.</item>
-/// <item><c>graphics.vsync</c>: 1 on (the default), 0 off; <c>--vsync on|off</c>.</item>
-/// <item><c>graphics.frameCap</c>: frames a second at most; 0 the screen's refresh (the default), -1 none;
-/// <c>--fps N|screen|off</c>.</item>
+/// <item>Multisampling can only be chosen before the window exists: the preference <c>graphics.msaa</c> (1 on, the
+/// default; 0 off), outranked for one run by <c>--msaa on|off</c>. A settings screen writes the key; it takes
+/// effect at the next launch.</item>
+/// <item>Vertical sync and the frame cap start from <c>--vsync on|off</c> and <c>--fps N|screen|off</c> (on, and the
+/// screen's refresh, by default); the game's own window settings take over whenever it applies them.</item>
 /// </list>
-/// They take effect the next time the window opens.
 /// </summary>
 internal readonly record struct GraphicsSettings(bool Msaa, bool Vsync, int FrameCap)
 {
     public const string MsaaKey = "graphics.msaa";
-    public const string VsyncKey = "graphics.vsync";
-    public const string FrameCapKey = "graphics.frameCap";
 
     /// <summary><see cref="FrameCap"/>: pace the loop to the screen's refresh.</summary>
     public const int ScreenRefresh = 0;
@@ -28,11 +25,11 @@ internal readonly record struct GraphicsSettings(bool Msaa, bool Vsync, int Fram
 
     public static GraphicsSettings Default => new(Msaa: true, Vsync: true, FrameCap: ScreenRefresh);
 
-    /// <summary>The preferences, each overridden where the command line gave one.</summary>
+    /// <summary>The multisampling preference unless the command line chose; vertical sync and the cap as the command line chose, or the defaults.</summary>
     public static GraphicsSettings From(PreferenceStore preferences, bool? msaa, bool? vsync, int? frameCap) => new(
         msaa ?? preferences.GetInt(MsaaKey, 1) != 0,
-        vsync ?? preferences.GetInt(VsyncKey, 1) != 0,
-        frameCap ?? Sane(preferences.GetInt(FrameCapKey, ScreenRefresh)));
+        vsync ?? Default.Vsync,
+        frameCap ?? Default.FrameCap);
 
     /// <summary>The frames a second to pace the loop to (0 for none), given the screen's refresh rate.</summary>
     public int TargetFps(int screenRefresh) => FrameCap switch
@@ -58,7 +55,4 @@ internal readonly record struct GraphicsSettings(bool Msaa, bool Vsync, int Fram
         _ when int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var fps) && fps is >= 10 and <= 1000 => fps,
         _ => null,
     };
-
-    // A hand-edited or stale preference outside what the option accepts falls back to the screen's refresh.
-    private static int Sane(int stored) => stored is Uncapped or ScreenRefresh or (>= 10 and <= 1000) ? stored : ScreenRefresh;
 }

@@ -142,7 +142,8 @@ internal sealed class UiPainter(Fonts fonts, SpriteTextures textures)
         var color = text.DrawColor;
         color = color with { A = color.A * alpha };
         if (color.A <= 0.003f || text.Text.Length == 0) return;
-        var size = text.FontSize * unit.Y;
+        // The player's text size grows the letters within the same boxes; best-fit texts still shrink to fit.
+        var size = text.FontSize * unit.Y * (GameHost.Current?.Display.TextScale ?? 1f);
         var minSize = text.MinFontSize * unit.Y;
         var laid = laidOutTexts.GetOrCreateValue(text);
         if (!laid.Shows(text, size, minSize, rect.Size, color))

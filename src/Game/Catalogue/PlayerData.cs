@@ -29,6 +29,7 @@ public static partial class PlayerData
         _customersCheckedOut = _storeLevel = _customersRequiredForNextLevel = _licensesUnlocked = 0;
         _autoInteract = false;
         isSetUp = false;
+        reportedOutOfRange.Clear();
     }
 
     private static void EnsureSetUp()

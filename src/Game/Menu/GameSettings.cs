@@ -16,6 +16,12 @@ public sealed class GameSettings
     /// <summary>The privacy-policy page the main menu opens; only http and https addresses are ever opened.</summary>
     public string PrivacyPolicyUrl { get; set; } = DefaultPrivacyPolicyUrl;
 
+    /// <summary>The page the Rate Us button opens; none until a store page for the game exists.</summary>
+    public string RateUsUrl { get; set; } = "";
+
+    /// <summary>The page the More Games button opens; none until one exists.</summary>
+    public string MoreGamesUrl { get; set; } = "";
+
     public static GameSettings Load(string dataFolder)
     {
         var path = Path.Combine(dataFolder, FileName);
@@ -29,7 +35,11 @@ public sealed class GameSettings
         {
             var read = JsonSerializer.Deserialize(File.ReadAllText(path), GameSettingsJsonContext.Default.GameSettings);
             // A file that names no address keeps the default rather than leaving the button with nothing to open.
-            return read is null || string.IsNullOrWhiteSpace(read.PrivacyPolicyUrl) ? new GameSettings() : read;
+            if (read is null) return new GameSettings();
+            if (string.IsNullOrWhiteSpace(read.PrivacyPolicyUrl)) read.PrivacyPolicyUrl = DefaultPrivacyPolicyUrl;
+            read.RateUsUrl ??= "";
+            read.MoreGamesUrl ??= "";
+            return read;
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {

@@ -30,7 +30,7 @@ public sealed partial class StoreManager
         Log.Info(string.Format(CultureInfo.InvariantCulture, "Index of the Product : {0}", productIndexFromInventory));
         Log.Info(string.Format(CultureInfo.InvariantCulture, "Index of the GetSTT : {0}", (int)storage));
         var template = deliveryBoxesPrefabs[(int)storage];
-        var box = Instantiate(template, deliveryPosition.Transform.Position, template.Transform.Rotation);
+        var box = Instantiate(template, FreeDeliveryPlace(template), template.Transform.Rotation);
         box.SetActive(false);
         var delivered = box.GetComponent<DeliveredBox>()!;
         delivered.Enabled = true;
@@ -65,8 +65,8 @@ public sealed partial class StoreManager
         {
             var quantity = box.productsToDeliver.Count;
             var productIndex = quantity == 0 ? -1 : box.productsToDeliver[0].index;
-            var t = box.Transform;
-            records.Add(new DeliveryBoxData(productIndex, quantity, t.Position, t.Rotation, box.isCardBoxOpen, box.isCardBox, box.storageType));
+            var (position, rotation) = SavedPose(box);
+            records.Add(new DeliveryBoxData(productIndex, quantity, position, rotation, box.isCardBoxOpen, box.isCardBox, box.storageType));
         }
         SaveData.Save(DeliveryBoxesKey, records, saveFilePath);
     }

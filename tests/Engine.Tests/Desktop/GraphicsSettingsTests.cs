@@ -4,25 +4,22 @@ namespace CornerGrocer.Engine.Tests.Desktop;
 
 public sealed class GraphicsSettingsTests
 {
-    public static TheoryData<string, int?, int?, int?, bool?, bool?, int?, (bool Msaa, bool Vsync, int Cap)> Cases => new()
+    public static TheoryData<string, int?, bool?, bool?, int?, (bool Msaa, bool Vsync, int Cap)> Cases => new()
     {
-        { "nothing chosen", null, null, null, null, null, null, (true, true, GraphicsSettings.ScreenRefresh) },
-        { "preferences", 0, 0, 45, null, null, null, (false, false, 45) },
-        { "no cap in the preferences", null, null, -1, null, null, null, (true, true, GraphicsSettings.Uncapped) },
-        { "command line over preferences", 0, 1, 45, true, false, GraphicsSettings.Uncapped, (true, false, GraphicsSettings.Uncapped) },
-        { "a stored cap out of range", null, null, 3, null, null, null, (true, true, GraphicsSettings.ScreenRefresh) },
+        { "nothing chosen", null, null, null, null, (true, true, GraphicsSettings.ScreenRefresh) },
+        { "multisampling off in the preferences", 0, null, null, null, (false, true, GraphicsSettings.ScreenRefresh) },
+        { "the command line over the preference", 0, true, false, GraphicsSettings.Uncapped, (true, false, GraphicsSettings.Uncapped) },
+        { "a cap on the command line", null, false, null, 45, (false, true, 45) },
     };
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void Preferences_are_read_and_the_command_line_outranks_them(string what, int? msaa, int? vsync, int? cap,
-        bool? msaaOption, bool? vsyncOption, int? capOption, (bool Msaa, bool Vsync, int Cap) expected)
+    public void The_preference_is_read_and_the_command_line_outranks_it(string what, int? msaa, bool? msaaOption,
+        bool? vsyncOption, int? capOption, (bool Msaa, bool Vsync, int Cap) expected)
     {
         using var folder = new TempFolder();
         using var host = GameHost.Headless(folder.Path);
         if (msaa is { } m) host.Preferences.SetInt(GraphicsSettings.MsaaKey, m);
-        if (vsync is { } v) host.Preferences.SetInt(GraphicsSettings.VsyncKey, v);
-        if (cap is { } c) host.Preferences.SetInt(GraphicsSettings.FrameCapKey, c);
 
         var settings = GraphicsSettings.From(host.Preferences, msaaOption, vsyncOption, capOption);
 

@@ -21,6 +21,24 @@ public sealed class GameSettingsTests : IDisposable
         Assert.Contains(GameSettings.DefaultPrivacyPolicyUrl, File.ReadAllText(SettingsPath));
     }
 
+    [Theory]
+    [InlineData("Rate Us Button", """{ "rateUsUrl": "https://shop.example.org/rate" }""", "https://shop.example.org/rate", null)]
+    [InlineData("More Games Button", """{ "moreGamesUrl": "https://shop.example.org/games" }""", "https://shop.example.org/games", null)]
+    [InlineData("Rate Us Button", null, null, "rateUsUrl")]
+    [InlineData("More Games Button", """{ "rateUsUrl": "https://shop.example.org/rate" }""", null, "moreGamesUrl")]
+    [InlineData("Rate Us Button", """{ "rateUsUrl": "ftp://shop.example.org/rate" }""", null, "rateUsUrl")]
+    public void Rate_us_and_more_games_open_their_page_from_the_file_or_say_there_is_none(string button, string? file, string? opened, string? unset)
+    {
+        if (file is not null) File.WriteAllText(SettingsPath, file);
+        var driver = new MenuDriver(fx.Host);
+
+        driver.Press(button);
+
+        Assert.Equal(opened is null ? Array.Empty<string>() : [opened], fx.Host.OpenedWebPages);
+        Assert.Equal(unset is not null, driver.Menu.notice!.ActiveSelf);
+        if (unset is not null) Assert.Equal(string.Format(MainMenu.NoPageNotice, unset), driver.Menu.noticeText!.Text);
+    }
+
     [Fact]
     public void An_address_set_in_the_file_is_the_one_the_menu_opens()
     {

@@ -90,6 +90,8 @@ public sealed class RackSavingTests : IDisposable
         scene.Host.Pause(true);
         Assert.Equal((9, 6), Record(FirstRack));
         scene.Host.Pause(false);
+        // Losing focus left the pause menu up; the player goes on from it.
+        EngineObject.FindObjectOfType<Game.Menu.PauseMenu>()!.Resume();
 
         scene.Host.Step(2f);
         Assert.Equal(6, FirstRack.GetProductCountInRack());
