@@ -15,6 +15,9 @@ public static class SoundTable
     /// Starts making the clips on another thread, reading them from <paramref name="dataFolder"/>'s sound cache when
     /// this build wrote one there and writing it otherwise, so the first scene does not wait for them.
     /// </summary>
+    /// <summary>The cache folder belongs to the host that asked for it; the clips, once made, are kept for the process.</summary>
+    internal static void ResetProcessState() => cacheFolder = null;
+
     public static void PrepareInBackground(string dataFolder)
     {
         cacheFolder = dataFolder;
