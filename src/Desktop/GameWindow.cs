@@ -22,6 +22,7 @@ internal sealed class GameWindow : IDisposable
             IsHeadless = false,
             RethrowCallbackErrors = false,
             Development = options.Dev,
+            ReadOnlyData = options.ReadOnlyData,
             ScreenWidth = options.Width,
             ScreenHeight = options.Height,
         });
@@ -54,8 +55,10 @@ internal sealed class GameWindow : IDisposable
         }
         if (stats is not null) host.Log.Info(stats.Summary());
         host.Quit();
-        return 0;
+        return screenshotFailed ? 1 : 0;
     }
+
+    private bool screenshotFailed;
 
     private bool OpenWindow()
     {
@@ -92,7 +95,7 @@ internal sealed class GameWindow : IDisposable
         host.RunFrame(Raylib.GetFrameTime());
         Raylib.BeginDrawing();
         renderer!.Draw();
-        if (last && options.Screenshot is { } file) Screenshot.Save(file, host.Log);
+        if (last && options.Screenshot is { } file) screenshotFailed = !Screenshot.Save(file, host.Log);
         Raylib.EndDrawing();
     }
 

@@ -29,9 +29,9 @@ internal static class AuthoringCommand
         if (args is ["icon", ..]) return WriteIcons(args, output, error);
         if (args.Count == 0 || args[0] != "prices")
         {
-            error.WriteLine(args.Count == 0 ? "corner-grocer: author needs a task: prices or icon" : $"corner-grocer: unknown author task '{args[0]}'");
-            error.WriteLine(Usage);
-            return 2;
+            return Refuse(error, args.Count == 0
+                ? "author needs a task: prices or icon (try author prices --help)"
+                : $"unknown author task '{args[0]}': the tasks are prices and icon (try author prices --help)");
         }
         string? file = null;
         int? seed = null;

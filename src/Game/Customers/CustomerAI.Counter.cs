@@ -63,6 +63,7 @@ public sealed partial class CustomerAI
             yield return null;
         }
         Transform.SetPositionAndRotation(place.Position, place.Rotation);
+        if (atCounter) ReachCounter();
     }
 
     /// <summary>The put-down moment: every picked product hops from the bag onto its place on the counter, ready to be tapped.</summary>

@@ -66,21 +66,26 @@ public sealed partial class CustomerAI
     public void GoHome()
     {
         var extra = GlobalScripts.extraMoneyToUser;
-        if (extra > 0f)
+        // The goods leave their racks' saves as the cash and the served count take them in, in one move.
+        using (SaveData.BeginMove())
         {
-            ShowSalePopup(customerManager?.cashLost, customerManager?.cashLostText, MoneyLostColor);
-            PlayerData.PlayerCash += GlobalScripts.sellprice - extra;
+            if (extra > 0f)
+            {
+                ShowSalePopup(customerManager?.cashLost, customerManager?.cashLostText, MoneyLostColor);
+                PlayerData.PlayerCash += GlobalScripts.sellprice - extra;
+            }
+            else
+            {
+                ShowSalePopup(customerManager?.cashEarned, customerManager?.cashEarnedText, MoneyEarnedColor);
+                // After exact cash the popup's figure is the change handed back, not the sale: its caption says so.
+                if (customerManager?.cashEarned.Transform.Find(SalePopupCaption)?.GameObject.GetComponent<UiText>() is { } caption)
+                    caption.Text = panel == CashPayment ? ChangeGivenCaption : SaleCaption;
+                PlayerData.PlayerCash += GlobalScripts.sellprice;
+            }
+            DayLedger.RecordSale(GlobalScripts.sellprice, extra, panel == CardPayment, pickedProducts);
+            PlayerData.IncrementCustomersCheckedOut();
+            SoldGoodsLeaveTheirRacks();
         }
-        else
-        {
-            ShowSalePopup(customerManager?.cashEarned, customerManager?.cashEarnedText, MoneyEarnedColor);
-            // After exact cash the popup's figure is the change handed back, not the sale: its caption says so.
-            if (customerManager?.cashEarned.Transform.Find(SalePopupCaption)?.GameObject.GetComponent<UiText>() is { } caption)
-                caption.Text = panel == CashPayment ? ChangeGivenCaption : SaleCaption;
-            PlayerData.PlayerCash += GlobalScripts.sellprice;
-        }
-        DayLedger.RecordSale(GlobalScripts.sellprice, extra, panel == CardPayment, pickedProducts);
-        PlayerData.IncrementCustomersCheckedOut();
         if (StoreManager.Current is { } hub)
         {
             hub.cashpanel.SetActive(false);

@@ -78,6 +78,11 @@ public sealed partial class CustomerAI : Component
     public bool keepPickingFromSameRack;
     public GameObject? lastProductsShelfPosition;
 
+    // Standing in the counter's volume: a customer already in it when it becomes the head puts its goods down
+    // once it has settled into the head's place, as no new entering is heard.
+    private bool atCounter;
+    private bool dropAsked;
+
     /// <summary>The shelves whose volume the customer stands in now.</summary>
     private readonly List<GameObject> shelvesAround = [];
 
@@ -94,6 +99,8 @@ public sealed partial class CustomerAI : Component
     protected override void OnDisable()
     {
         pickedProducts.Clear();
+        atCounter = false;
+        dropAsked = false;
         // Switched off, the customer hears of no more volumes left; it is back in the street when next switched on.
         shelvesAround.Clear();
     }
@@ -108,7 +115,11 @@ public sealed partial class CustomerAI : Component
     protected override void OnTriggerEnter(Collider other)
     {
         if (other.CompareTag(FinishPointTag)) ReachExit();
-        else if (other.CompareTag(CashCounterTag)) ReachCounter();
+        else if (other.CompareTag(CashCounterTag))
+        {
+            atCounter = true;
+            ReachCounter();
+        }
         else if (other.CompareTag(ShelfVolumeTag))
         {
             shelvesAround.Add(other.GameObject);
@@ -119,6 +130,7 @@ public sealed partial class CustomerAI : Component
     protected override void OnTriggerExit(Collider other)
     {
         if (other.CompareTag(ShelfVolumeTag)) shelvesAround.Remove(other.GameObject);
+        else if (other.CompareTag(CashCounterTag)) atCounter = false;
     }
 
     /// <summary>Takes the reserved entries from the spawner and sets off for the first a second later.</summary>
@@ -187,10 +199,16 @@ public sealed partial class CustomerAI : Component
         animator.SetTrigger(PickProductTrigger);
     }
 
+    // Only the head of the line puts its goods down: a customer pushed into the counter's volume from behind
+    // would lay its goods in the places of the one being served, who would then pay for both.
     private void ReachCounter()
     {
-        if (pickedProducts.Count > 0 && !animator.GetBool(PayParameter)) animator.SetTrigger(DropParameter);
+        if (dropAsked || pickedProducts.Count == 0 || animator.GetBool(PayParameter) || !IsHeadOfLine) return;
+        dropAsked = true;
+        animator.SetTrigger(DropParameter);
     }
+
+    private bool IsHeadOfLine => (CashCounter ?? CashCounterHandel.instance)?.HeadCustomer() == this;
 
     private void WalkTo(Transform destination)
     {

@@ -11,6 +11,9 @@ public sealed class GameSettings
 {
     public const string FileName = "settings.json";
 
+    /// <summary>Far more than the settings take; a larger file is not read.</summary>
+    public const int MostBytes = 64 * 1024;
+
     public const string DefaultPrivacyPolicyUrl = "https://corner-grocer.example/privacy";
 
     /// <summary>The privacy-policy page the main menu opens; only http and https addresses are ever opened.</summary>
@@ -31,9 +34,14 @@ public sealed class GameSettings
             TryWrite(path, defaults);
             return defaults;
         }
+        if (SmallFile.ReadAllText(path, MostBytes, out var problem) is not { } text)
+        {
+            Log.Warning($"{FileName} is not read ({problem}); the default settings are used");
+            return new GameSettings();
+        }
         try
         {
-            var read = JsonSerializer.Deserialize(File.ReadAllText(path), GameSettingsJsonContext.Default.GameSettings);
+            var read = JsonSerializer.Deserialize(text, GameSettingsJsonContext.Default.GameSettings);
             // A file that names no address keeps the default rather than leaving the button with nothing to open.
             if (read is null) return new GameSettings();
             if (string.IsNullOrWhiteSpace(read.PrivacyPolicyUrl)) read.PrivacyPolicyUrl = DefaultPrivacyPolicyUrl;

@@ -26,6 +26,7 @@ public sealed partial class MainMenu
     protected override void Update()
     {
         if (SaveResetNotice.Next() is { } reset) ShowNotice(reset);
+        if (SaveProblemNotice.Next() is { } problem) ShowNotice(problem);
         if (notice is { ActiveSelf: true } && Time.RealTime >= noticeHiddenAt) notice.SetActive(false);
     }
 }

@@ -44,8 +44,12 @@ public sealed partial class MainMenu
 
     public void WatchVideo2()
     {
-        PlayerData.PlayerCash += 100f;
-        Preferences.SetInt(TotalEarningCashKey, Preferences.GetInt(TotalEarningCashKey, 0) + 100);
+        // The cash and the running total of what the offer paid are saved as one.
+        using (SaveData.BeginMove())
+        {
+            PlayerData.PlayerCash += 100f;
+            Preferences.SetInt(TotalEarningCashKey, Preferences.GetInt(TotalEarningCashKey, 0) + 100);
+        }
         AddCash();
     }
 }

@@ -13,7 +13,8 @@ public sealed partial class DeliveredBox
         // The storage-type check has already said what is wrong (the wrong type, or an empty box); a vaguer
         // warning after it would replace it on the banner before the player could read it.
         if (!CheckRackStorageType(rack)) return;
-        if (rack.SendProductInfoIfThereIsOne() is { } onRack && productsToDeliver[^1].index != onRack.index)
+        // The rack's kind counts the goods customers carry from it unpaid, as its save does.
+        if (!rack.TakesKind(productsToDeliver[^1].index))
         {
             Warn("All products on this rack must be of the same type.");
             return;
@@ -23,9 +24,13 @@ public sealed partial class DeliveredBox
             Warn("Cannot add product. Rack might be full or incompatible.");
             return;
         }
-        rack.AddProduct(GetDeliverableProduct(), true);
-        // Saved at once, so the box and the rack never both hold the product after a restart.
-        StoreManager.Current?.SaveDeliveryBoxesInQuorl();
+        // The box and the rack are saved as one move, so after any stop the product is in exactly one of them.
+        using (SaveData.BeginMove())
+        {
+            rack.AddProduct(GetDeliverableProduct(), true);
+            rack.SaveNow();
+            StoreManager.Current?.SaveDeliveryBoxesInQuorl();
+        }
     }
 
     /// <summary>True when the box has products and the rack is of their storage type; warns otherwise.</summary>

@@ -75,7 +75,7 @@ public sealed partial class StoreManager
     public void LoadDeliveryBoxesFromSaveSystem()
     {
         if (!SaveData.KeyExists(DeliveryBoxesKey, saveFilePath)) return;
-        var records = SaveData.Load(DeliveryBoxesKey, new List<DeliveryBoxData>(), saveFilePath);
+        var records = CheckedBoxRecords(SaveData.Load(DeliveryBoxesKey, new List<DeliveryBoxData>(), saveFilePath));
         restoringDeliveryBoxes = true;
         try
         {
@@ -122,6 +122,7 @@ public sealed partial class StoreManager
         var box = Instantiate(deliveryBoxesPrefabs[(int)storage], record.position, record.rotation).GetComponent<DeliveredBox>()!;
         if (record.isCardBoxOpen) box.OpenBox();
         if (record.productIndex != -1) box.InstantiateProductsInBox(record.productIndex, record.quantity);
-        RegisterDeliveryBox(box);
+        // A box just made is in no list yet: asking would cost a search of the list for every saved box.
+        deliveryBoxes.Add(box);
     }
 }

@@ -65,4 +65,32 @@ public sealed class GameSettingsTests : IDisposable
         Assert.Equal(text, File.ReadAllText(SettingsPath));
         Assert.Equal(logged, fx.Host.Log.Contains("settings.json could not be read"));
     }
+
+    // Left to be read whole, a pipe would hold the menu up for good and a link to an endless file fill the memory.
+    [Theory]
+    [InlineData("pipe")]
+    [InlineData("endless")]
+    [InlineData("huge")]
+    [InlineData("folder")]
+    public void Settings_that_are_not_a_small_regular_file_are_not_read_and_the_default_serves(string kind)
+    {
+        switch (kind)
+        {
+            case "pipe":
+                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", SettingsPath)) mkfifo.WaitForExit();
+                break;
+            case "endless":
+                File.CreateSymbolicLink(SettingsPath, "/dev/zero");
+                break;
+            case "huge":
+                File.WriteAllText(SettingsPath, "{ \"privacyPolicyUrl\": \"https://a.example/" + new string('p', GameSettings.MostBytes) + "\" }");
+                break;
+            default:
+                Directory.CreateDirectory(SettingsPath);
+                break;
+        }
+
+        Assert.Equal(GameSettings.DefaultPrivacyPolicyUrl, GameSettings.Load(fx.DataFolder).PrivacyPolicyUrl);
+        Assert.Contains(fx.Host.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains(GameSettings.FileName));
+    }
 }

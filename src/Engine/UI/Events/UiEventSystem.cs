@@ -240,7 +240,7 @@ public sealed partial class UiEventSystem : HostSystem
             {
                 // One key press clicks one button: the topmost one reachable, as the pointer would.
                 claimedKeys.Add(button.Shortcut);
-                button.Click();
+                Host.Call(button, button.Click);
             }
     }
 
