@@ -24,7 +24,12 @@ public sealed partial class PlayerPickup
             else if (Contract(crntObj) is { } target)
             {
                 if (lastObj is not null && lastObj != crntObj && Contract(lastObj) is { } previous)
+                {
                     previous.OnInteractExit(this);
+                    // The exit takes every button away; a target that ignores a carrier (another box, the sign)
+                    // would leave the carried box without its own.
+                    if (HandHoldsBox) RefreshCarriedBoxButtons();
+                }
                 target.OnInteractEnter(this);
             }
         }

@@ -25,6 +25,8 @@ public sealed class StartCutScene : Component
     public GameObject toSetActiveOff = null!;
 
     private bool offered;
+    /// <summary>The player stands in his volume (it may have started the store there).</summary>
+    public bool playerInside;
 
     // A store that was handed over already has no caretaker waiting in it.
     protected override void Start()
@@ -34,7 +36,26 @@ public sealed class StartCutScene : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.CompareTag(PlayerTag) || offered || PlayerData.ShopBought) return;
+        if (!other.CompareTag(PlayerTag)) return;
+        playerInside = true;
+        OfferWhenPromptsAreDone();
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (other.CompareTag(PlayerTag)) playerInside = false;
+    }
+
+    // A player who left during the scene comes back standing beside him, under the first prompts again: he waits
+    // for them to be answered rather than talking over them.
+    protected override void Update()
+    {
+        if (playerInside && !offered) OfferWhenPromptsAreDone();
+    }
+
+    private void OfferWhenPromptsAreDone()
+    {
+        if (offered || PlayerData.ShopBought || TutorialHandel.instance is { FirstPromptsUp: true }) return;
         offered = true;
         StoreManager.Current?.StopPlayer();
         toStartCutscene.SetActive(true);

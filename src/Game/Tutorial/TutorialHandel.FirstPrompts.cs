@@ -12,6 +12,9 @@ public sealed partial class TutorialHandel
 
     public bool lookAroundShown;
 
+    /// <summary>The instruction panel, or the look-around or move-around prompt, is waiting for the player.</summary>
+    public bool FirstPromptsUp => InstructionPanel.ActiveSelf || lookAround.ActiveSelf || MoveAround.ActiveSelf;
+
     /// <summary>The instruction panel's button: the look-around prompt, with only the look field to use.</summary>
     public void showlookAround()
     {

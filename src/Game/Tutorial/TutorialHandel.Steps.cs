@@ -70,6 +70,9 @@ public sealed partial class TutorialHandel
             if (PlayerData.TutorialNumber == 0)
             {
                 PlayerData.TutorialNumber = 1;
+                // The store only offers its gift box from the first objective on: this start's chance passed while
+                // the guided steps ran, so the first one comes now rather than at the next start.
+                StoreManager.Current?.Invoke(nameof(StoreManager.SpawnGiftBox), StoreManager.GiftBoxDelaySeconds);
                 StartFurnitureBuyingMiniTutorial();
                 if (Task.Length > 0) Task[^1].SetActive(false);
                 // The ordering step is over however the box came; its finger would point at every later order.

@@ -67,6 +67,26 @@ public sealed class BoxCarryTests : IDisposable
         Assert.Equal(dropShown, Pickup.dropButton.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData("another box")]
+    [InlineData("the sign")]
+    public void Past_the_first_steps_a_box_picked_up_keeps_its_drop_button_with_something_else_behind_it(string behind)
+    {
+        PlayerData.TutorialNumber = 1;
+        var box = Deliver(StorageType.Vegitable);
+        var other = behind == "the sign" ? EngineObject.FindObjectOfType<ShopOpenClose>()!.GameObject : Deliver(StorageType.Vegitable).GameObject;
+        var eye = Camera.Main!.Transform;
+        box.Transform.Position = eye.Position + eye.Forward * 1.0f;
+        other.Transform.Position = eye.Position + eye.Forward * 1.8f;
+        scene.Host.Step(0.3f);
+        Assert.Same(box.GameObject, Pickup.crntObj);
+
+        Pickup.PickDrop(1);
+        scene.Host.Step(Pickup.pickUpAnimationDelay + 0.5f);
+        Assert.Same(other, Pickup.crntObj);
+        Assert.True(Pickup.dropButton.ActiveSelf, $"the drop button went with {behind} in view");
+    }
+
     [Fact]
     public void The_count_message_of_a_card_box_stays_while_it_is_carried_and_goes_when_it_is_thrown()
     {

@@ -37,12 +37,31 @@ internal sealed class OpeningRun(GameHost host)
         Host.Frames(2);
     }
 
-    public void PlayFromMainMenu()
+    /// <summary>The main menu's Play: a new game goes to the story video, a returning one straight into the store.</summary>
+    public void PlayFromMainMenu(string leadsTo = PlayerData.Video_Scene_TAG)
     {
         Host.LoadScene(MainMenuScene.SceneName);
         Host.Frames(1);
         Tap(EngineObject.FindObjectsOfType<Button>().Single(b => b.Transform.Parent?.GameObject.Name == "Play Button"));
-        Until(() => Host.ActiveSceneName == PlayerData.Video_Scene_TAG, 10f, "the story video");
+        Until(() => Host.ActiveSceneName == leadsTo, 10f, leadsTo);
+        Host.Frames(2);
+    }
+
+    /// <summary>
+    /// A new game from the main menu to the welcome panel: Play, the story skipped, the look and move prompts, the
+    /// walk into the caretaker, then each of the two scenes watched to its end or skipped.
+    /// </summary>
+    public void PlayOpening(bool watchShopBuying, bool watchWelcome)
+    {
+        PlayFromMainMenu();
+        SkipStory();
+        LookAround();
+        WalkIntoCaretaker();
+        if (watchShopBuying) WatchShopBuying();
+        else SkipShopBuying();
+        if (watchWelcome) WatchWelcome();
+        else SkipWelcome();
+        Host.Frames(2);
     }
 
     public void SkipStory()

@@ -76,6 +76,15 @@ public sealed class StoryVideoTests : IDisposable
     }
 
     [Fact]
+    public void The_skip_button_is_hidden_from_the_moment_the_scene_is_made()
+    {
+        GameplayStandIn.Register(fx.Host);
+        fx.Host.LoadScene(PlayerData.Video_Scene_TAG);
+        // The scene can be drawn once before its components start.
+        Assert.False(GameObject.Find(VideoScene.StoryObjectName)!.GetComponent<StorySkip>()!.skipButton!.ActiveSelf);
+    }
+
+    [Fact]
     public void Skipping_runs_the_videos_ending_once()
     {
         var video = StartVideo();

@@ -20,8 +20,9 @@ internal static partial class TutorialBuilder
     /// <summary>The prompt panels, over everything but the hints.</summary>
     public const int PanelsSortOrder = HintsSortOrder + 1;
 
-    // In view from where a new owner first stands, a few steps into the shop.
-    private static readonly Vector3 FreeCrateSpot = new(-0.5f, 0f, 4.9f);
+    // Just past where the caretaker stood, in front of the pantry aisle: straight ahead of the new owner when the
+    // opening scenes hand the view back, far enough off to be in sight, and in view from the door too.
+    private static readonly Vector3 FreeCrateSpot = new(0.4f, 0f, 8.0f);
 
     public static TutorialHandel Build(StoreManager hub, Hud hud, StoreObjectParts objects, CounterParts counter)
     {

@@ -14,7 +14,7 @@ internal static class TutorialTexts
 
     public const string WelcomeTitle = "Welcome to your shop!";
     public const string WelcomeBody =
-        "The shelves are bare and the first customers are on their way. A crate of apples is waiting just inside: let's get it on sale.";
+        "The shelves are bare and the first customers are on their way. A crate of apples is waiting by the pantry shelves: let's get it on sale.";
 
     /// <summary>One text per guided step, in order; the twelfth shows only for an instant as the objectives begin.</summary>
     public static readonly string[] Steps =
@@ -22,7 +22,7 @@ internal static class TutorialTexts
         "Walk up to the crate of apples in front of you, look at it and press E to pick it up.",
         "Carry the crate to a vegetable stand (the marker shows one) and look at the stand.",
         "Press F to put the apples on the stand, one at a time, until the crate is empty.",
-        "The crate is empty: look at the bin by the door and press G to drop it in.",
+        "The crate is empty: look at the bin in the front corner and press G to drop it in.",
         "Look at the stand's price tag and press E to set the apples' price.",
         "Time to open up: look at the sign by the door and press E to turn it to OPEN.",
         "A customer is coming. Go behind the counter, look at it and press E to take the till.",

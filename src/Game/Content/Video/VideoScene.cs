@@ -30,5 +30,7 @@ public static class VideoScene
             new Vector2(240, 84), MenuUi.Shade, 38f, Key.Escape);
         button.OnClick.AddListener(skip.Skip);
         skip.skipButton = button.Transform.Parent!.GameObject;
+        // Made hidden: the scene's first frame is drawn before the skip's own start could hide it.
+        skip.skipButton.SetActive(false);
     }
 }
