@@ -1,4 +1,3 @@
-using CornerGrocer.Game.Catalogue;
 using CornerGrocer.Game.Customers;
 using CornerGrocer.Game.Objects;
 using CornerGrocer.Game.Store;
