@@ -1,0 +1,111 @@
+using CornerGrocer.Game.Objects;
+using CornerGrocer.Game.Store;
+
+namespace CornerGrocer.Simulation.Keeper;
+
+// Carrying the delivered boxes to the racks, placing their products one press at a time, and binning the empties.
+public sealed partial class StoreKeeper
+{
+    private const float StandOffRack = 1.2f;
+    private const float StandOffBox = 1.2f;
+
+    private readonly HashSet<DeliveredBox> unplaceable = [];
+
+    /// <summary>The boxes on the floor that some rack can take from now.</summary>
+    private IEnumerable<DeliveredBox> BoxesToStock() =>
+        Hub.deliveryBoxes.Where(box => IsAlive(box) && !box.isGiftBox && box.HasProducts() && box != Carried
+            && !unplaceable.Contains(box) && RacksTaking(box.productsToDeliver[^1].index).Any());
+
+    private void StockDeliveredBoxes()
+    {
+        for (var boxes = 0; boxes < 40; boxes++)
+        {
+            if (Pickup.PickBox) PutCarriedBoxDown();
+            var body = Flat(Hub.player.Transform.Position);
+            var box = BoxesToStock().OrderBy(b => Vector3.DistanceSquared(Flat(b.Transform.Position), body)).FirstOrDefault();
+            if (box is null) return;
+            if (!PickUp(box))
+            {
+                unplaceable.Add(box);
+                continue;
+            }
+            PlaceFromCarriedBox();
+            PutCarriedBoxDown();
+        }
+    }
+
+    private bool PickUp(DeliveredBox box)
+    {
+        var at = Flat(box.Transform.Position);
+        var towardsFloor = Vector3.Normalize(new Vector3(0f, 0f, 8f) - at);
+        StandNear(at, at + towardsFloor * StandOffBox);
+        if (!LookAt(CentreOf(box.GameObject))) return false;
+        Tap(Key.E, 1f);
+        if (Carried is not { } carried) return false;
+        if (carried.isCardBox && !carried.isCardBoxOpen) Tap(Key.R, 0.8f);
+        return true;
+    }
+
+    /// <summary>Puts the carried box's products on the racks that take them, nearest first, one press of the place key each.</summary>
+    private void PlaceFromCarriedBox()
+    {
+        if (Carried is not { } box) return;
+        foreach (var rack in RacksTaking(box.productsToDeliver[^1].index).ToList())
+        {
+            if (!box.HasProducts()) return;
+            StandNear(CentreOf(rack.GameObject), SpotBefore(rack));
+            if (!LookAt(CentreOf(rack.GameObject))) continue;
+            var refusals = 0;
+            while (box.HasProducts() && rack.CanAddProduct() && refusals < 2)
+            {
+                var before = box.productsToDeliver.Count;
+                Tap(Key.F, 0.4f);
+                if (Hub.setPricePanel.ActiveSelf) SetPriceOnTheOpenPanel();
+                if (box.productsToDeliver.Count == before) refusals++;
+            }
+        }
+    }
+
+    /// <summary>An empty box goes into the bin; one with products left is let go of by the delivery point for later.</summary>
+    private void PutCarriedBoxDown()
+    {
+        if (Carried is not { } box) return;
+        if (box.HasProducts())
+        {
+            StandNear(GameplaySpots.LeftoverDrop, GameplaySpots.LeftoverDrop);
+            LookAt(GameplaySpots.LeftoverDrop + new Vector3(1f, 0.3f, 0f));
+            Tap(Key.G, 2f);
+            return;
+        }
+        var bin = EngineObject.FindObjectOfType<Trash>() ?? throw new KeeperStuckException("the store has no bin");
+        Tally.Binned(box);
+        StandNear(bin.Transform.Position, bin.Transform.Position + new Vector3(-1.5f, 0f, 0f));
+        var collider = bin.GetComponent<Collider>();
+        LookAt(collider is null ? bin.Transform.Position : collider.Bounds.Center with { Y = collider.Bounds.Max.Y });
+        Tap(Key.G, 3f);
+        if (Pickup.PickBox) Tap(Key.G, 3f);
+    }
+
+    /// <summary>Racks that can take product <paramref name="productIndex"/> now: those holding it first, then empty ones planned for it.</summary>
+    private IEnumerable<Rack> RacksTaking(int productIndex)
+    {
+        var plan = RackPlan();
+        return plan.Where(p => p.Value == productIndex && p.Key.CanAddProduct())
+            .OrderByDescending(p => p.Key.GetProductInfo() == productIndex)
+            .ThenBy(p => p.Key.GameObject.Name, StringComparer.Ordinal)
+            .Select(p => p.Key);
+    }
+
+    /// <summary>Where the keeper stands to work on <paramref name="rack"/>: in front of it, facing it.</summary>
+    private static Vector3 SpotBefore(Rack rack)
+    {
+        var unit = rack.parentShelfRackIsInside?.Transform ?? rack.Transform;
+        var front = Flat(unit.TransformDirection(new Vector3(0f, 0f, -1f)));
+        front = front.LengthSquared() > 0f ? Vector3.Normalize(front) : new Vector3(0f, 0f, -1f);
+        return Flat(CentreOf(rack.GameObject)) + front * StandOffRack;
+    }
+
+    private DeliveredBox? Carried => Pickup.CarriedBox?.GetComponent<DeliveredBox>();
+
+    private static bool IsAlive(EngineObject? obj) => EngineObject.IsAlive(obj);
+}

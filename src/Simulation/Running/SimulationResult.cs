@@ -1,0 +1,11 @@
+using CornerGrocer.Simulation.Keeper;
+
+namespace CornerGrocer.Simulation.Running;
+
+/// <summary>What a run played: its days, products, levels and the goods' balance, and why it ended early if it did.</summary>
+public sealed record SimulationResult(KeeperStrategy Strategy, int Seed, int DaysAsked, IReadOnlyList<DayRow> Days,
+    IReadOnlyList<ProductTotal> Products, IReadOnlyList<LevelReached> Levels, GoodsBalance Goods, IReadOnlyList<string> Notes,
+    bool Stopped, string? Failure)
+{
+    public long StartingCashCents { get; init; }
+}
