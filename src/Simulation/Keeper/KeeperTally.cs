@@ -30,13 +30,6 @@ public sealed class KeeperTally
     /// <summary>Each store level the run stood at, from the one it started at.</summary>
     public IReadOnlyList<Running.LevelReached> Levels => levels;
 
-    public static string Debug()
-    {
-        var p = CornerGrocer.Game.Player.PlayerPickup.instance;
-        var hub = StoreManager.Instance;
-        return $"t={CornerGrocer.Game.PlayerData.TimeOfDay:0.0} pos={hub?.player.Transform.Position} active={hub?.player.ActiveSelf} fwd={Camera.Main?.Transform.Forward} cam={Camera.Main?.GameObject.Name} crnt={p?.crntObj?.Name} cur={p?.currentBox?.Name} pick={p?.PickBox} hand={p?.handBtn.GameObject.ActiveInHierarchy} shopbtn={hub?.ShopBtn.IsInteractable()} shopobj={hub?.shopUiManagerObject.ActiveSelf} counter={hub?.IsPlayerOntheCashCounter} price={hub?.setPricePanel.ActiveSelf}";
-    }
-
     public void StartDay() => StockOutsToday = 0;
 
     /// <summary>Customers served since the run began: the days done and today so far.</summary>
@@ -54,7 +47,6 @@ public sealed class KeeperTally
 
     public void Note(string what)
     {
-        Console.WriteLine($"NOTE {what} :: {Debug()}");
         if (!notes.Contains(what)) notes.Add(what);
     }
 
@@ -63,7 +55,7 @@ public sealed class KeeperTally
         if (seenBoxes.Add(box)) Delivered += box.productsToDeliver.Count;
     }
 
-    public void Binned(DeliveredBox box) => ThrownAway += box.productsToDeliver.Count;
+    public void Binned(int products) => ThrownAway += products;
 
     public void SeeRack(Rack rack)
     {

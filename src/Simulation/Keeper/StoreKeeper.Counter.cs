@@ -83,7 +83,7 @@ public sealed partial class StoreKeeper
         else PayInCash();
         for (var waited = 0f; ServedToday == served && waited < 2f; waited += 0.25f) Wait(0.25f);
         if (ServedToday != served + 1)
-            throw new KeeperStuckException($"a payment was refused ({(kind == CustomerAI.CardPayment ? "card" : "cash")}): {KeeperTally.Debug()} cash={Hub.cashpanel.ActiveSelf} atm={Hub.AtmTAB.ActiveSelf} fb={Hub.cashpanel.GetComponent<ChangeCalculator>()!.feedbackText.Text} giving={Hub.cashpanel.GetComponent<ChangeCalculator>()!.Giving.Text} change={Hub.cashpanel.GetComponent<ChangeCalculator>()!.Change.Text} amt={Hub.AtmTAB.GetComponent<NumpadController>()!.amountText.Text} total={Hub.AtmTAB.GetComponent<NumpadController>()!.TotalLCD.Text}");
+            throw new KeeperStuckException($"a {(kind == CustomerAI.CardPayment ? "card" : "cash")} payment was refused");
         Wait(0.5f);
     }
 

@@ -26,7 +26,8 @@ public sealed partial class StoreKeeper
             if (inBoxes > 0 || !group.Any(p => p.Key.GetProductCountInRack() <= strategy.RestockAtOrBelow)) continue;
             var room = group.Sum(p => p.Key.products.Length - p.Key.GetProductCountInRack());
             var perBox = Math.Max(1, product.unitBoxCount);
-            wanted.Add((product, Math.Clamp((room + perBox - 1) / perBox, 1, MostBoxesOfAProduct)));
+            // Whole boxes the racks have room for: a box's products that find no room end in the bin.
+            wanted.Add((product, Math.Clamp(room / perBox, 1, MostBoxesOfAProduct)));
         }
         return wanted;
     }

@@ -1,3 +1,4 @@
+using CornerGrocer.Game.Catalogue;
 using CornerGrocer.Game.Objects;
 using CornerGrocer.Game.Store;
 
@@ -66,24 +67,22 @@ public sealed partial class StoreKeeper
         }
     }
 
-    /// <summary>An empty box goes into the bin; one with products left is let go of by the delivery point for later.</summary>
+    /// <summary>
+    /// The carried box goes into the bin. A box can be let go of only over the bin, so one with products that no
+    /// rack has room for goes in too: those count as thrown away.
+    /// </summary>
     private void PutCarriedBoxDown()
     {
         if (Carried is not { } box) return;
-        if (box.HasProducts())
-        {
-            StandNear(GameplaySpots.LeftoverDrop, GameplaySpots.LeftoverDrop);
-            LookAt(GameplaySpots.LeftoverDrop + new Vector3(1f, 0.3f, 0f));
-            Tap(Key.G, 2f);
-            return;
-        }
         var bin = EngineObject.FindObjectOfType<Trash>() ?? throw new KeeperStuckException("the store has no bin");
-        Tally.Binned(box);
         StandNear(bin.Transform.Position, bin.Transform.Position + new Vector3(-1.5f, 0f, 0f));
         var collider = bin.GetComponent<Collider>();
         LookAt(collider is null ? bin.Transform.Position : collider.Bounds.Center with { Y = collider.Bounds.Max.Y });
-        Tap(Key.G, 3f);
-        if (Pickup.PickBox) Tap(Key.G, 3f);
+        var products = box.productsToDeliver.Count;
+        for (var attempt = 0; attempt < 3 && Pickup.PickBox; attempt++) Tap(Key.G, 3f);
+        if (Pickup.PickBox) throw new KeeperStuckException("the carried box could not be put in the bin");
+        Tally.Binned(products);
+        if (products > 0) Tally.Note("boxes with products no rack had room for went into the bin");
     }
 
     /// <summary>Racks that can take product <paramref name="productIndex"/> now: those holding it first, then empty ones planned for it.</summary>
@@ -93,8 +92,13 @@ public sealed partial class StoreKeeper
         return plan.Where(p => p.Value == productIndex && p.Key.CanAddProduct())
             .OrderByDescending(p => p.Key.GetProductInfo() == productIndex)
             .ThenBy(p => p.Key.GameObject.Name, StringComparer.Ordinal)
-            .Select(p => p.Key);
+            .Select(p => p.Key)
+            .Concat(EmptyRacksOf(Hub.productsInventory.GetStorageTypeOfProductAtIndex(productIndex)).Where(r => plan.GetValueOrDefault(r, -1) != productIndex));
     }
+
+    /// <summary>Empty racks of a storage type, for the last products of a box when the racks planned for them are full.</summary>
+    private static IEnumerable<Rack> EmptyRacksOf(StorageType type) =>
+        RacksInStore().Where(r => r.storageType == type && r.GetProductCountInRack() == 0);
 
     /// <summary>Where the keeper stands to work on <paramref name="rack"/>: in front of it, facing it.</summary>
     private static Vector3 SpotBefore(Rack rack)

@@ -45,13 +45,24 @@ public sealed partial class StoreKeeper(GameHost host, KeeperStrategy strategy, 
     {
         if (stopRequested()) throw new KeeperStoppedException();
         if (host.Clock.GameTime - startedAt > LongestDaySeconds)
-            throw new KeeperStuckException($"day {PlayerData.Day} did not end within {LongestDaySeconds} s of game time");
+            throw new KeeperStuckException($"day {PlayerData.Day} did not end within {LongestDaySeconds} s of game time ({Situation()})");
     }
+
+    /// <summary>Where things stood, for a message about a day that would not end.</summary>
+    private string Situation()
+    {
+        var head = CashCashCounterHead();
+        return $"closed for the night: {PlayerData.EndDay}, at the counter: {Hub.IsPlayerOntheCashCounter}, head of the line: " +
+            $"{(head is null ? "nobody" : $"{head.GameObject.Name}, goods down {head.hasPutProductsOnCounter}, {head.pickedProducts.Count} picked")}, " +
+            $"customers shopping: {Hub.AreCustomersStillShopping()}, screen open: {Hub.IsAScreenOpen()}, skip button: {Hub.skipToMorningBtn.ActiveSelf}, " +
+            $"eyes: {Hub.endDayController.GameObject.ActiveSelf}, keeper at {Hub.player.Transform.Position}, shown {Hub.player.ActiveSelf}, carrying {Pickup.PickBox}";
+    }
+
+    private static Game.Customers.CustomerAI? CashCashCounterHead() => Game.Checkout.CashCounterHandel.instance?.HeadCustomer();
 
     /// <summary>Runs whole frames for <paramref name="seconds"/> of game time; stops when asked to.</summary>
     private void Wait(float seconds)
     {
-        if (Environment.GetEnvironmentVariable("KEEPER_TRACE") is not null) Console.WriteLine($"WAIT {seconds} {new System.Diagnostics.StackTrace().GetFrame(1)?.GetMethod()?.Name} :: {KeeperTally.Debug()}");
         if (stopRequested()) throw new KeeperStoppedException();
         host.Step(seconds);
         Watch();
@@ -60,13 +71,7 @@ public sealed partial class StoreKeeper(GameHost host, KeeperStrategy strategy, 
     private void Frames(int count)
     {
         if (stopRequested()) throw new KeeperStoppedException();
-        for (var i = 0; i < count; i++)
-        {
-            var y0 = StoreManager.Instance?.player.Transform.Position;
-            host.Frames(1);
-            if (Environment.GetEnvironmentVariable("KEEPER_TRACE") is not null && StoreManager.Instance?.player.Transform.Position.Y < -0.5f && y0?.Y > -0.5f)
-                Console.WriteLine($"FELL from {y0} {new System.Diagnostics.StackTrace()} :: {KeeperTally.Debug()} v={StoreManager.Instance?.player.GetComponent<CornerGrocer.Game.Player.PlayerMovement>()?.vertical_Velocity}");
-        }
+        host.Frames(count);
         Watch();
     }
 
