@@ -12,6 +12,9 @@ public sealed partial class CustomerAI
 
     private Routine? placeWalk;
 
+    /// <summary>Standing in the counter's volume, where the head of the line puts its goods down.</summary>
+    private bool atCounter;
+
     /// <summary>Asks the counter for a place in its line.</summary>
     public void GoToCashCounterWaitingLine() =>
         (CashCounter ?? CashCounterHandel.instance)?.AddingCustomerToCustomerLine(GameObject);
@@ -45,6 +48,7 @@ public sealed partial class CustomerAI
             yield return null;
         }
         Transform.SetPositionAndRotation(place.Position, place.Rotation);
+        if (atCounter) ReachCounter();
     }
 
     /// <summary>The put-down moment: every picked product hops from the bag onto its place on the counter, ready to be tapped.</summary>

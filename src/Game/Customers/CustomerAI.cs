@@ -108,7 +108,11 @@ public sealed partial class CustomerAI : Component
     protected override void OnTriggerEnter(Collider other)
     {
         if (other.CompareTag(FinishPointTag)) ReachExit();
-        else if (other.CompareTag(CashCounterTag)) ReachCounter();
+        else if (other.CompareTag(CashCounterTag))
+        {
+            atCounter = true;
+            ReachCounter();
+        }
         else if (other.CompareTag(ShelfVolumeTag))
         {
             shelvesAround.Add(other.GameObject);
@@ -119,6 +123,7 @@ public sealed partial class CustomerAI : Component
     protected override void OnTriggerExit(Collider other)
     {
         if (other.CompareTag(ShelfVolumeTag)) shelvesAround.Remove(other.GameObject);
+        else if (other.CompareTag(CashCounterTag)) atCounter = false;
     }
 
     /// <summary>Takes the reserved entries from the spawner and sets off for the first a second later.</summary>
@@ -148,6 +153,7 @@ public sealed partial class CustomerAI : Component
     /// <summary>Sets off for the exit point.</summary>
     public void FinishPoint()
     {
+        atCounter = false;
         // A walk up the line still smoothing into its place would hold the customer there.
         StopRoutine(placeWalk);
         placeWalk = null;
@@ -187,8 +193,12 @@ public sealed partial class CustomerAI : Component
         animator.SetTrigger(PickProductTrigger);
     }
 
+    // Only the head of the line puts its goods down: the sale being scanned counts its goods in the shared
+    // sale, and a customer pushed into the counter's volume from second place would overwrite that count and
+    // lay its goods among the head's. One who was in the volume already puts them down once it has moved up.
     private void ReachCounter()
     {
+        if (CashCounterHandel.instance is { } counter && counter.HeadCustomer() != this) return;
         if (pickedProducts.Count > 0 && !animator.GetBool(PayParameter)) animator.SetTrigger(DropParameter);
     }
 

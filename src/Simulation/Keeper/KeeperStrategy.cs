@@ -18,8 +18,14 @@ public sealed record KeeperStrategy(string Name, string Description, float Price
     /// </summary>
     public static readonly KeeperStrategy High = new("high", "prices just under the energy charge, restocks a rack at 3 left", 0.69f, false, 3, 200f);
 
-    /// <summary>Prices like <see cref="High"/>, but orders only once racks stand empty.</summary>
-    public static readonly KeeperStrategy Late = new("late", "prices like high, restocks only empty racks", 0.69f, false, 0, 200f);
+    /// <summary>Prices like <see cref="High"/>, but orders only in the morning, before the store opens: racks that empty during the day stay empty.</summary>
+    public static readonly KeeperStrategy Late = new("late", "prices like high, restocks only in the morning before opening", 0.69f, false, 3, 200f)
+    {
+        RestockOnlyBeforeOpening = true,
+    };
+
+    /// <summary>Orders only while the store is closed in the morning, not when racks run low during the day.</summary>
+    public bool RestockOnlyBeforeOpening { get; init; }
 
     public static IReadOnlyList<KeeperStrategy> All { get; } = [Market, High, Late];
 

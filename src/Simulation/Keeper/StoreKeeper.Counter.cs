@@ -76,9 +76,13 @@ public sealed partial class StoreKeeper
             Wait(ClickableItem.FlightSeconds + 0.5f);
         }
         var kind = PaymentHeldOut(customer);
-        if (kind < 0) throw new KeeperStuckException("a customer held out no payment once every item was scanned");
-        TapOnWorld(customer.Payment[kind]);
-        Wait(0.3f);
+        if (kind < 0) throw new KeeperStuckException($"a customer held out no payment once every item was scanned DBG index={Hub.cashCounterTouchHandle.index} total={GlobalScripts.totalProduct} items={customer.pickedProducts.Count} active={customer.pickedProducts.Count(p => p.GameObject.ActiveSelf)} detected={Hub.cashCounterTouchHandle.detectedProducts.Count} name={customer.GameObject.Name} line={string.Join(",", Counter.customersInLine.Select(c => c.Name))}");
+        var screen = kind == CustomerAI.CardPayment ? Hub.AtmTAB : Hub.cashpanel;
+        for (var tap = 0; tap < 3 && !screen.ActiveSelf; tap++)
+        {
+            TapOnWorld(customer.Payment[kind]);
+            Wait(0.3f);
+        }
         if (kind == CustomerAI.CardPayment) PayByCard();
         else PayInCash();
         for (var waited = 0f; ServedToday == served && waited < 2f; waited += 0.25f) Wait(0.25f);

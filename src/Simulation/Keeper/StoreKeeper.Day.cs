@@ -15,11 +15,11 @@ public sealed partial class StoreKeeper
 
     private void OpenTheStore()
     {
-        if (!RacksInStore().Any(r => r.GetProductCountInRack() > 0))
+        DoChores();
+        if (!RacksInStore().Any(r => r.GetProductCountInRack() > 0) || strategy.RestockOnlyBeforeOpening)
         {
-            DoChores();
-            // The first delivery takes its 45 to 60 s; the keeper waits by the door for it.
-            for (var waited = 0f; !RacksInStore().Any(r => r.GetProductCountInRack() > 0) && waited < 120f; waited += 1f)
+            // A delivery takes its 45 to 60 s; the keeper waits for it before opening.
+            for (var waited = 0f; (Cart.CheckOutInProgress || !RacksInStore().Any(r => r.GetProductCountInRack() > 0)) && waited < 150f; waited += 1f)
             {
                 Wait(1f);
                 if (BoxesToStock().Any()) DoChores();

@@ -146,17 +146,42 @@ public sealed partial class StoreKeeper
         return done();
     }
 
-    /// <summary>A click on the screen where <paramref name="target"/> shows in the main camera.</summary>
+    /// <summary>
+    /// A click where <paramref name="target"/> shows in the main camera, on a part of it that no screen widget
+    /// (a message box, the delivery countdown) covers and nothing in the scene stands in front of.
+    /// </summary>
     private bool TapOnWorld(GameObject target)
     {
         if (Camera.Main is not { } camera) return false;
-        var centre = target.GetComponent<Collider>() is { } collider ? collider.Bounds.Center : target.Transform.Position;
-        var point = camera.WorldToScreenPoint(centre);
-        if (point.Z <= 0f) return false;
-        host.Input.PointerTap(point.X, point.Y);
+        var ui = host.GetSystem<UiEventSystem>();
+        var scanner = Hub.cashCounterTouchHandle.GameObject;
+        var bounds = target.GetComponent<Collider>() is { } collider ? collider.Bounds : new Bounds(target.Transform.Position, Vector3.Zero);
+        Vector2? chosen = null;
+        foreach (var (x, y, z) in SamplePoints)
+        {
+            var world = bounds.Center + new Vector3(x * bounds.Extents.X, y * bounds.Extents.Y, z * bounds.Extents.Z);
+            var point = camera.WorldToScreenPoint(world);
+            if (point.Z <= 0f) continue;
+            var screen = new Vector2(point.X, point.Y);
+            chosen ??= screen;
+            if (ui.HitTest(screen) != scanner) continue;
+            if (Physics.Raycast(camera.ScreenPointToRay(screen), out var hit, 10f, Hub.cashCounterTouchHandle.productLayer) && hit.GameObject == target)
+            {
+                chosen = screen;
+                break;
+            }
+        }
+        if (chosen is not { } tap) return false;
+        host.Input.PointerTap(tap.X, tap.Y);
         Frames(2);
         return true;
     }
+
+    private static readonly (float X, float Y, float Z)[] SamplePoints =
+    [
+        (0f, 0f, 0f), (0f, 0.6f, 0f), (0f, -0.6f, 0f), (0.6f, 0f, 0f), (-0.6f, 0f, 0f), (0f, 0f, 0.6f), (0f, 0f, -0.6f),
+        (0.6f, 0.6f, 0.6f), (-0.6f, 0.6f, -0.6f), (0.6f, -0.6f, -0.6f), (-0.6f, -0.6f, 0.6f),
+    ];
 
     private static (float Yaw, float Pitch) ErrorTo(Transform view, Vector3 point)
     {

@@ -14,6 +14,7 @@ public sealed partial class StoreKeeper
     /// <summary>Boxes to order, by product: for each product with a rack down to the strategy's mark and nothing of it waiting in a box.</summary>
     private IReadOnlyList<(ProductSO Product, int Boxes)> OrderWanted()
     {
+        if (strategy.RestockOnlyBeforeOpening && GlobalScripts.shopStatus) return [];
         var plan = RackPlan();
         var licensed = LicensedProducts();
         var wanted = new List<(ProductSO, int)>();

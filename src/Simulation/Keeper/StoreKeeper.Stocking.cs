@@ -75,12 +75,27 @@ public sealed partial class StoreKeeper
     {
         if (Carried is not { } box) return;
         var bin = EngineObject.FindObjectOfType<Trash>() ?? throw new KeeperStuckException("the store has no bin");
-        StandNear(bin.Transform.Position, bin.Transform.Position + new Vector3(-1.5f, 0f, 0f));
         var collider = bin.GetComponent<Collider>();
-        LookAt(collider is null ? bin.Transform.Position : collider.Bounds.Center with { Y = collider.Bounds.Max.Y });
+        var mouth = collider is null ? bin.Transform.Position : collider.Bounds.Center with { Y = collider.Bounds.Max.Y };
         var products = box.productsToDeliver.Count;
-        for (var attempt = 0; attempt < 3 && Pickup.PickBox; attempt++) Tap(Key.G, 3f);
-        if (Pickup.PickBox) throw new KeeperStuckException("the carried box could not be put in the bin");
+        foreach (var side in new[] { new Vector3(-1.5f, 0f, 0f), new Vector3(-1.1f, 0f, 1.1f), new Vector3(0f, 0f, 1.5f) })
+        {
+            StandNear(bin.Transform.Position, bin.Transform.Position + side);
+            LookAt(mouth);
+            Tap(Key.G, 3f);
+            if (!Pickup.PickBox) break;
+        }
+        if (Pickup.PickBox)
+        {
+            // Looking at nothing in reach brings the drop button back; the box is let go of inside the door and
+            // stays a box of the store.
+            StandNear(GameplaySpots.InsideTheDoor, GameplaySpots.InsideTheDoor);
+            LookAt(GameplaySpots.OutThroughTheDoor);
+            Tap(Key.G, 2f);
+            if (Pickup.PickBox) throw new KeeperStuckException("the carried box could not be let go of");
+            Tally.Note("a box missed the bin and was left on the floor");
+            return;
+        }
         Tally.Binned(products);
         if (products > 0) Tally.Note("boxes with products no rack had room for went into the bin");
     }
