@@ -15,6 +15,9 @@ public sealed partial class CustomerAI
     /// <summary>Standing in the counter's volume, where the head of the line puts its goods down.</summary>
     private bool atCounter;
 
+    /// <summary>This visit's goods are on the counter (or on their way down): they go down once.</summary>
+    private bool goodsDown;
+
     /// <summary>Asks the counter for a place in its line.</summary>
     public void GoToCashCounterWaitingLine() =>
         (CashCounter ?? CashCounterHandel.instance)?.AddingCustomerToCustomerLine(GameObject);
@@ -55,6 +58,7 @@ public sealed partial class CustomerAI
     public void Drop()
     {
         CashCounter = CashCounterHandel.instance;
+        goodsDown = true;
         GlobalScripts.totalProduct = pickedProducts.Count;
         var hub = StoreManager.Current;
         var places = CashCounter?.ItmPos ?? [];

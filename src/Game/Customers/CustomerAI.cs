@@ -153,7 +153,7 @@ public sealed partial class CustomerAI : Component
     /// <summary>Sets off for the exit point.</summary>
     public void FinishPoint()
     {
-        atCounter = false;
+        atCounter = goodsDown = false;
         // A walk up the line still smoothing into its place would hold the customer there.
         StopRoutine(placeWalk);
         placeWalk = null;
@@ -198,7 +198,7 @@ public sealed partial class CustomerAI : Component
     // lay its goods among the head's. One who was in the volume already puts them down once it has moved up.
     private void ReachCounter()
     {
-        if (CashCounterHandel.instance is { } counter && counter.HeadCustomer() != this) return;
+        if (goodsDown || (CashCounterHandel.instance is { } counter && counter.HeadCustomer() != this)) return;
         if (pickedProducts.Count > 0 && !animator.GetBool(PayParameter)) animator.SetTrigger(DropParameter);
     }
 

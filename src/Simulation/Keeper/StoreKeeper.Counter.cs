@@ -76,7 +76,9 @@ public sealed partial class StoreKeeper
             Wait(ClickableItem.FlightSeconds + 0.5f);
         }
         var kind = PaymentHeldOut(customer);
-        if (kind < 0) throw new KeeperStuckException($"a customer held out no payment once every item was scanned DBG index={Hub.cashCounterTouchHandle.index} total={GlobalScripts.totalProduct} items={customer.pickedProducts.Count} active={customer.pickedProducts.Count(p => p.GameObject.ActiveSelf)} detected={Hub.cashCounterTouchHandle.detectedProducts.Count} name={customer.GameObject.Name} line={string.Join(",", Counter.customersInLine.Select(c => c.Name))}");
+        // The scanner asks for payment when its count of scanned goods reaches the sale's count; a count thrown
+        // out of step leaves the sale with nothing to tap.
+        if (kind < 0) throw new KeeperStuckException("a customer held out no payment once every item was scanned");
         var screen = kind == CustomerAI.CardPayment ? Hub.AtmTAB : Hub.cashpanel;
         for (var tap = 0; tap < 3 && !screen.ActiveSelf; tap++)
         {

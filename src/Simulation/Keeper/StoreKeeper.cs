@@ -24,6 +24,8 @@ public sealed partial class StoreKeeper(GameHost host, KeeperStrategy strategy, 
     /// <summary>Counts kept while playing, for the goods' balance and the report.</summary>
     public KeeperTally Tally { get; } = new();
 
+    public KeeperTimings Timings { get; } = new();
+
     /// <summary>Plays one day from the morning to the next morning.</summary>
     public void PlayDay()
     {
@@ -64,15 +66,15 @@ public sealed partial class StoreKeeper(GameHost host, KeeperStrategy strategy, 
     private void Wait(float seconds)
     {
         if (stopRequested()) throw new KeeperStoppedException();
-        host.Step(seconds);
-        Watch();
+        Timings.RunFrames(host, (int)MathF.Round(seconds / GameHost.HeadlessFrameSeconds));
+        Timings.Watch(Watch);
     }
 
     private void Frames(int count)
     {
         if (stopRequested()) throw new KeeperStoppedException();
-        host.Frames(count);
-        Watch();
+        Timings.RunFrames(host, count);
+        Timings.Watch(Watch);
     }
 
     /// <summary>Notes every box that has come since the last look, and every rack that has run empty.</summary>

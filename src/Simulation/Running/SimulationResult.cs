@@ -8,4 +8,9 @@ public sealed record SimulationResult(KeeperStrategy Strategy, int Seed, int Day
     bool Stopped, string? Failure)
 {
     public long StartingCashCents { get; init; }
+
+    /// <summary>Wall time of each day played, in seconds; for benchmarks, never written into the report.</summary>
+    public IReadOnlyList<double> DayWallSeconds { get; init; } = [];
+
+    public KeeperTimings? Timings { get; init; }
 }

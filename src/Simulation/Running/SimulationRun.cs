@@ -33,6 +33,8 @@ public static class SimulationRun
         var rows = new List<DayRow>();
         var played = new List<int>();
         var firstDay = DayLedger.CurrentDay;
+        var wall = new List<double>();
+        var clock = System.Diagnostics.Stopwatch.StartNew();
         var stopped = false;
         string? failure = null;
         try
@@ -45,6 +47,8 @@ public static class SimulationRun
                 var record = DayLedger.Load(day);
                 keeper.Tally.EndDay(record.customersServed);
                 rows.Add(RowFor(rows.Count + 1, record, rows.Sum(r => r.Served) + record.customersServed, keeper.Tally));
+                wall.Add(clock.Elapsed.TotalSeconds);
+                clock.Restart();
                 dayDone?.Invoke(rows.Count);
             }
         }
@@ -57,7 +61,12 @@ public static class SimulationRun
             failure = e is ComponentException ? $"the game failed: {e.InnerException?.Message ?? e.Message}" : e.Message;
         }
         var result = new SimulationResult(strategy, seed, days, rows, ProductTotals(played), keeper.Tally.Levels,
-            CountGoods(keeper.Tally, firstDay), keeper.Tally.Notes, stopped, failure) { StartingCashCents = startingCash };
+            CountGoods(keeper.Tally, firstDay), keeper.Tally.Notes, stopped, failure)
+        {
+            StartingCashCents = startingCash,
+            DayWallSeconds = wall,
+            Timings = keeper.Timings,
+        };
         host.Quit();
         return result;
     }
