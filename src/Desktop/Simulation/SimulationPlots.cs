@@ -38,6 +38,7 @@ internal static class SimulationPlots
         var line = plot.Add.Scatter(days, cash);
         line.LineWidth = 2;
         line.MarkerSize = 6;
+        DayTicks(plot, result, fromZero: true);
         plot.Title($"Cash at the end of each day ({title})");
         plot.XLabel("day");
         plot.YLabel("cash ($)");
@@ -57,8 +58,9 @@ internal static class SimulationPlots
         plot.Legend.ManualItems.Add(new LegendItem { LabelText = "sales", FillColor = Colors.SteelBlue });
         plot.Legend.ManualItems.Add(new LegendItem { LabelText = "profit", FillColor = Colors.SeaGreen });
         plot.Legend.ManualItems.Add(new LegendItem { LabelText = "loss", FillColor = Colors.IndianRed });
-        plot.ShowLegend();
+        plot.ShowLegend(Alignment.UpperLeft);
         plot.Add.HorizontalLine(0, 1, Colors.Gray);
+        DayTicks(plot, result, fromZero: false);
         plot.Title($"Sales and profit per day ({title})");
         plot.XLabel("day");
         plot.YLabel("$");
@@ -74,6 +76,8 @@ internal static class SimulationPlots
         steps.ConnectStyle = ConnectStyle.StepHorizontal;
         steps.LineWidth = 2;
         steps.MarkerSize = 6;
+        DayTicks(plot, result, fromZero: true);
+        plot.Axes.Left.SetTicks([.. Enumerable.Range(0, 1 + (int)levels.Max()).Select(l => (double)l)], [.. Enumerable.Range(0, 1 + (int)levels.Max()).Select(l => l.ToString(System.Globalization.CultureInfo.InvariantCulture))]);
         plot.Title($"Store level at the end of each day ({title})");
         plot.XLabel("day");
         plot.YLabel("store level");
@@ -99,6 +103,14 @@ internal static class SimulationPlots
         plot.Title($"Profit by product over the run ({title})");
         plot.YLabel("profit ($)");
         return plot;
+    }
+
+    // Days are whole: one tick each (day 0 is the opening state).
+    private static void DayTicks(Plot plot, SimulationResult result, bool fromZero)
+    {
+        var days = (fromZero ? [0] : Array.Empty<int>()).Concat(result.Days.Select(d => d.Day)).ToArray();
+        if (days.Length == 0) return;
+        plot.Axes.Bottom.SetTicks([.. days.Select(d => (double)d)], [.. days.Select(d => d.ToString(System.Globalization.CultureInfo.InvariantCulture))]);
     }
 
     private static double Dollars(long cents) => cents / 100.0;

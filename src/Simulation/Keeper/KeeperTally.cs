@@ -6,13 +6,13 @@ namespace CornerGrocer.Simulation.Keeper;
 /// <summary>What the keeper counted while it played: goods delivered, racks run empty, and what it could not do.</summary>
 public sealed class KeeperTally
 {
-    private readonly HashSet<DeliveredBox> seenBoxes = [];
+    private readonly Dictionary<DeliveredBox, int> mostSeenInBox = [];
     private readonly Dictionary<Rack, int> lastCounts = [];
     private readonly List<string> notes = [];
     private readonly List<Running.LevelReached> levels = [];
 
-    /// <summary>Products that came in delivery boxes since the run began.</summary>
-    public int Delivered { get; private set; }
+    /// <summary>Products that came in delivery boxes since the run began: the most each box was seen holding.</summary>
+    public int Delivered => mostSeenInBox.Values.Sum();
 
     /// <summary>Products thrown into the bin inside a box.</summary>
     public int ThrownAway { get; private set; }
@@ -50,9 +50,11 @@ public sealed class KeeperTally
         if (!notes.Contains(what)) notes.Add(what);
     }
 
+    /// <summary>A box fills in the frames after it is made, and only the keeper takes from it, so its fullest is what came.</summary>
     public void SeeBox(DeliveredBox box)
     {
-        if (seenBoxes.Add(box)) Delivered += box.productsToDeliver.Count;
+        var count = box.productsToDeliver.Count;
+        if (!mostSeenInBox.TryGetValue(box, out var most) || count > most) mostSeenInBox[box] = count;
     }
 
     public void Binned(int products) => ThrownAway += products;

@@ -96,6 +96,12 @@ public sealed partial class StoreKeeper
             Tally.Note("a box missed the bin and was left on the floor");
             return;
         }
+        // A throw can bounce off the rim: only a box the bin took counts as thrown away.
+        if (EngineObject.IsAlive(box) && Hub.deliveryBoxes.Contains(box))
+        {
+            Tally.Note("a box missed the bin and was left on the floor");
+            return;
+        }
         Tally.Binned(products);
         if (products > 0) Tally.Note("boxes with products no rack had room for went into the bin");
     }
