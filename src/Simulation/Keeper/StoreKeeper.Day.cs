@@ -79,8 +79,10 @@ public sealed partial class StoreKeeper
         lastChores = double.NegativeInfinity;
     }
 
+    /// <summary>A new store level's panel takes the screen until it is put away: the keeper puts it away before anything else.</summary>
     private void DismissLevelUp()
     {
-        if (EngineObject.FindObjectsOfType<StoreLevelUpUiPanel>().Any(p => p.GameObject.ActiveInHierarchy)) Tap(Key.Escape, 0.5f);
+        for (var i = 0; i < 3 && EngineObject.FindObjectsOfType<StoreLevelUpUiPanel>().Any(p => p.GameObject.ActiveInHierarchy); i++)
+            Tap(Key.Escape, 0.5f);
     }
 }

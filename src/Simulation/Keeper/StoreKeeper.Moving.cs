@@ -103,6 +103,7 @@ public sealed partial class StoreKeeper
     /// <summary>Drags the view until it points at <paramref name="point"/>; false when it cannot be turned there.</summary>
     private bool LookAt(Vector3 point, float seconds = 3f)
     {
+        DismissLevelUp();
         for (var frame = 0; frame < seconds * 60f; frame++)
         {
             if (Camera.Main is not { } camera) return false;
@@ -120,6 +121,7 @@ public sealed partial class StoreKeeper
 
     private void Tap(Key key, float settleSeconds = 0.3f)
     {
+        if (key != Key.Escape) DismissLevelUp();
         host.Input.KeyTap(key);
         Wait(settleSeconds);
     }

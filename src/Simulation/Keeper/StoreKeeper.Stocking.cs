@@ -73,7 +73,8 @@ public sealed partial class StoreKeeper
     /// </summary>
     private void PutCarriedBoxDown()
     {
-        if (Carried is not { } box) return;
+        // Once the eyes have closed for the night nobody moves; the box is put away in the morning.
+        if (Carried is not { } box || Hub.endDayController.GameObject.ActiveSelf) return;
         var bin = EngineObject.FindObjectOfType<Trash>() ?? throw new KeeperStuckException("the store has no bin");
         var collider = bin.GetComponent<Collider>();
         var mouth = collider is null ? bin.Transform.Position : collider.Bounds.Center with { Y = collider.Bounds.Max.Y };
