@@ -15,6 +15,9 @@ internal sealed record DesktopOptions
     public bool Verbose { get; init; }
     public bool Dev { get; init; }
 
+    /// <summary>Found when the data folder is taken: it can be read but not written.</summary>
+    public bool ReadOnlyData { get; init; }
+
     public const string Usage = """
         Usage: CornerGrocer.Desktop [options]
                CornerGrocer.Desktop author prices [--file PATH] [--seed N]   (see: author prices --help)
@@ -79,6 +82,26 @@ internal sealed record DesktopOptions
             }
         }
         return (options, null);
+    }
+
+    /// <summary>Why the screenshot can't be written where asked, found before the game starts; null when it can.</summary>
+    public static string? ScreenshotProblem(string file)
+    {
+        try
+        {
+            var full = Path.GetFullPath(file);
+            if (Directory.Exists(full) || Path.EndsInDirectorySeparator(file)) return $"--screenshot {file} is a folder; give a file name";
+            var folder = Path.GetDirectoryName(full)!;
+            Directory.CreateDirectory(folder);
+            var probe = Path.Combine(folder, $".screenshot-test-{Environment.ProcessId}");
+            File.WriteAllBytes(probe, []);
+            File.Delete(probe);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return $"--screenshot {file} can't be written ({e.Message})";
+        }
     }
 
     private static (int Width, int Height)? ParseSize(string? text)

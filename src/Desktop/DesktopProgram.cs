@@ -29,12 +29,24 @@ internal static class DesktopProgram
             Console.Error.WriteLine($"corner-grocer: {error}");
             return 2;
         }
+        if (options.Screenshot is { } shot && DesktopOptions.ScreenshotProblem(shot) is { } badShot)
+        {
+            Console.Error.WriteLine($"corner-grocer: {badShot}");
+            return 2;
+        }
+        var dataFolder = options.DataFolder ?? DataFolders.Default(GameFolderName);
+        // One copy of the game to a data folder: two would sell the same stock, and the last to save would win.
+        using var folderLock = DataFolderLock.Take(dataFolder, out var lockProblem);
+        if (folderLock is null)
+        {
+            Console.Error.WriteLine($"corner-grocer: {lockProblem}");
+            return 2;
+        }
         if (!HasDisplay())
         {
             Console.Error.WriteLine("corner-grocer: no graphical display found (DISPLAY and WAYLAND_DISPLAY are unset); run it on a desktop or under xvfb-run");
             return 2;
         }
-        var dataFolder = options.DataFolder ?? DataFolders.Default(GameFolderName);
         if (SaveFormat.FilesFromLaterVersions(dataFolder) is [var (file, version), ..])
         {
             Console.Error.WriteLine($"corner-grocer: the saves in {dataFolder} were made by a later version of Corner Grocer ({file} has save " +
@@ -42,7 +54,7 @@ internal static class DesktopProgram
                 "that version, or choose another folder with --data-dir");
             return 2;
         }
-        return RunGuarded(options with { DataFolder = dataFolder });
+        return RunGuarded(options with { DataFolder = dataFolder, ReadOnlyData = folderLock.ReadOnly });
     }
 
     // Whatever the game did not expect ends here, not in a stack trace on the player's screen. Saves already

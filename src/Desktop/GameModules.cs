@@ -17,6 +17,7 @@ internal static class GameModules
         GameHost.UseModule(new ShowcaseModule());
         GameHost.UseModule(new CornerGrocer.Game.Content.Showcase.CatalogueShowcaseModule());
         GameHost.UseModule(new CornerGrocer.Game.Content.Showcase.ShopScreenShowcaseModule());
+        GameHost.UseModule(new CornerGrocer.Game.Content.Showcase.SettingsShowcaseModule());
         GameHost.UseModule(new CornerGrocer.Game.Content.Showcase.FurnitureShowcaseModule());
     }
 }

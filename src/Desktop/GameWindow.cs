@@ -10,6 +10,7 @@ internal sealed class GameWindow : IDisposable
     private readonly DesktopOptions options;
     private readonly GameHost host;
     private readonly DesktopInput input = new();
+    private readonly WindowSettings windowSettings = new();
     private Renderer? renderer;
 
     public GameWindow(DesktopOptions options)
@@ -21,6 +22,7 @@ internal sealed class GameWindow : IDisposable
             IsHeadless = false,
             RethrowCallbackErrors = false,
             Development = options.Dev,
+            ReadOnlyData = options.ReadOnlyData,
             ScreenWidth = options.Width,
             ScreenHeight = options.Height,
         });
@@ -31,7 +33,7 @@ internal sealed class GameWindow : IDisposable
     {
         if (!OpenWindow()) return 2;
         renderer = new Renderer(host);
-        Audio.RaylibAudioOutput.Install(host);
+        Audio.RaylibAudioOutput.Install(host, options.Verbose);
         host.LoadScene(options.Scene ?? GameModules.StartScene);
         if (!host.Scenes.Contains(host.ActiveSceneName))
         {
@@ -47,8 +49,10 @@ internal sealed class GameWindow : IDisposable
             if (last) break;
         }
         host.Quit();
-        return 0;
+        return screenshotFailed ? 1 : 0;
     }
+
+    private bool screenshotFailed;
 
     private bool OpenWindow()
     {
@@ -74,6 +78,7 @@ internal sealed class GameWindow : IDisposable
 
     private void RunFrame(bool last)
     {
+        windowSettings.Follow(host.Display);
         host.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
         FollowFocus();
@@ -81,7 +86,7 @@ internal sealed class GameWindow : IDisposable
         host.RunFrame(Raylib.GetFrameTime());
         Raylib.BeginDrawing();
         renderer!.Draw();
-        if (last && options.Screenshot is { } file) Screenshot.Save(file, host.Log);
+        if (last && options.Screenshot is { } file) screenshotFailed = !Screenshot.Save(file, host.Log);
         Raylib.EndDrawing();
     }
 

@@ -21,13 +21,26 @@ internal sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 
     private RaylibAudioOutput() { }
 
-    /// <summary>Opens the device and makes it the host's audio output; with no device, one log line and silence.</summary>
-    public static void Install(GameHost host)
+    public const string NoDeviceLine = "No audio device: the game runs without sound";
+
+    /// <summary>
+    /// Opens the device and makes it the host's audio output; with no device, one line in the developer log and
+    /// silence, and nothing on the terminal unless <paramref name="verbose"/>.
+    /// </summary>
+    public static void Install(GameHost host, bool verbose)
     {
+        if (!SoundDevices.Present())
+        {
+            host.Log.Warning(NoDeviceLine);
+            return;
+        }
+        // A device that fails to open is reported once, in the developer log, rather than by the library as well.
+        if (!verbose) Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        if (!verbose) Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!Raylib.IsAudioDeviceReady())
         {
-            host.Log.Warning("No audio device: the game runs without sound");
+            host.Log.Warning(NoDeviceLine);
             return;
         }
         var output = new RaylibAudioOutput();

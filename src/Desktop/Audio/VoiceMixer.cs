@@ -2,11 +2,18 @@ namespace CornerGrocer.Desktop.Audio;
 
 /// <summary>
 /// Mixes the engine's voices into mono float buffers. Gains glide across each buffer and a stopped voice
-/// fades out over a few milliseconds, so starts, stops and volume changes never click.
+/// fades out over a few milliseconds, so starts, stops and volume changes never click. Where voices add up
+/// past full scale (effects over the music at full volume) a limiter turns the whole mix down at once and
+/// lets it back up over a moment, instead of cutting the tops off the waves.
 /// </summary>
 internal sealed class VoiceMixer(int outputRate)
 {
     private const float FadeOutSeconds = 0.005f;
+
+    /// <summary>The mix never goes past this: a little headroom under full scale for the device's own filters.</summary>
+    public const float Ceiling = 0.95f;
+
+    private const float LimiterReleaseSeconds = 0.12f;
 
     private sealed class Voice
     {
@@ -23,6 +30,8 @@ internal sealed class VoiceMixer(int outputRate)
 
     private readonly List<Voice> voices = [];
     private readonly float fadeStep = 1f / (FadeOutSeconds * outputRate);
+    private readonly float release = 1f - MathF.Exp(-1f / (LimiterReleaseSeconds * outputRate));
+    private float limiterGain = 1f;
 
     public int Count => voices.Count;
 
@@ -51,8 +60,20 @@ internal sealed class VoiceMixer(int outputRate)
     {
         output.Clear();
         foreach (var voice in voices) MixVoice(voice, output);
-        for (var i = 0; i < output.Length; i++) output[i] = Math.Clamp(output[i], -1f, 1f);
+        Limit(output);
         voices.RemoveAll(static v => (!v.Seen && v.Gain <= 0f) || (v.Ended && !v.Seen));
+    }
+
+    // Instant on the way down, so no sample passes the ceiling; smooth on the way back up, so it does not pump.
+    private void Limit(Span<float> output)
+    {
+        for (var i = 0; i < output.Length; i++)
+        {
+            var level = MathF.Abs(output[i]);
+            var allowed = level > Ceiling ? Ceiling / level : 1f;
+            limiterGain = MathF.Min(allowed, limiterGain + (1f - limiterGain) * release);
+            output[i] *= limiterGain;
+        }
     }
 
     private void MixVoice(Voice voice, Span<float> output)

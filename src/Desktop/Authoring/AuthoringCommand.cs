@@ -16,7 +16,8 @@ internal static class AuthoringCommand
         Usage: CornerGrocer.Desktop author prices [--file PATH] [--seed N]
                CornerGrocer.Desktop author icon --out DIR
           Draws new minimum, market, maximum and selling prices for every product of the catalogue
-          source file and writes them back into it (freezer products keep their hand-set bands).
+          source file and writes them back into it (freezer products keep their hand-set bands). A band
+          is drawn again until the market price is at least 1.25 times the cost.
           --file PATH  the catalogue file (default: src/Game/Content/Catalogue/products.json in the
                        current folder or the nearest folder above it)
           --seed N     draw the same prices every time
@@ -28,9 +29,9 @@ internal static class AuthoringCommand
         if (args is ["icon", ..]) return WriteIcons(args, output, error);
         if (args.Count == 0 || args[0] != "prices")
         {
-            error.WriteLine(args.Count == 0 ? "corner-grocer: author needs a task: prices or icon" : $"corner-grocer: unknown author task '{args[0]}'");
-            error.WriteLine(Usage);
-            return 2;
+            return Refuse(error, args.Count == 0
+                ? "author needs a task: prices or icon (try author prices --help)"
+                : $"unknown author task '{args[0]}': the tasks are prices and icon (try author prices --help)");
         }
         string? file = null;
         int? seed = null;
@@ -76,8 +77,11 @@ internal static class AuthoringCommand
             return 1;
         }
         output.WriteLine($"Priced {rewrite.Priced} products in {catalogue}");
-        if (rewrite.OutOfOrder.Count == 0) return 0;
-        error.WriteLine($"corner-grocer: maximum price still below the market price for: {string.Join(", ", rewrite.OutOfOrder)}; run it again");
+        if (rewrite.OutOfOrder.Count == 0 && rewrite.ShortOfMargin.Count == 0) return 0;
+        if (rewrite.OutOfOrder.Count > 0)
+            error.WriteLine($"corner-grocer: maximum price still below the market price for: {string.Join(", ", rewrite.OutOfOrder)}; run it again");
+        if (rewrite.ShortOfMargin.Count > 0)
+            error.WriteLine($"corner-grocer: market price not {CatalogueAuthoring.LivableMargin.ToString("0.##", CultureInfo.InvariantCulture)} times the cost for: {string.Join(", ", rewrite.ShortOfMargin)}; raise their cost or run it again");
         return 1;
     }
 

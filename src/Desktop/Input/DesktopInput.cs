@@ -5,7 +5,8 @@ namespace CornerGrocer.Desktop.Input;
 /// <summary>
 /// Turns the window's keyboard, mouse and gamepad into the engine's input each frame: WASD or the arrows
 /// and the left stick move; the mouse looks while the right button is held or while it is captured, as
-/// does the right stick; gamepad buttons stand in for the keys the on-screen buttons show.
+/// does the right stick; gamepad buttons stand in for the keys the on-screen buttons show, the d-pad for the
+/// arrows and A also for Enter, so menus are walked and pressed from the pad.
 /// The mouse is captured whenever a look field comes on screen (the scene is in first-person play);
 /// Esc lets it go, so the on-screen buttons can be clicked, and a click on the view takes it again.
 /// The window reports only where each mouse button is once a frame; where the X server's own record of presses
@@ -22,7 +23,9 @@ internal sealed class DesktopInput
         (GamepadButton.RightFaceDown, Key.E), (GamepadButton.RightFaceRight, Key.Escape),
         (GamepadButton.RightFaceLeft, Key.Q), (GamepadButton.RightFaceUp, Key.R),
         (GamepadButton.LeftTrigger1, Key.F), (GamepadButton.RightTrigger1, Key.C),
-        (GamepadButton.MiddleRight, Key.Enter),
+        (GamepadButton.MiddleRight, Key.Enter), (GamepadButton.RightFaceDown, Key.Enter),
+        (GamepadButton.LeftFaceUp, Key.Up), (GamepadButton.LeftFaceDown, Key.Down),
+        (GamepadButton.LeftFaceLeft, Key.Left), (GamepadButton.LeftFaceRight, Key.Right),
     ];
 
     private readonly HashSet<Key> held = [];
@@ -42,6 +45,8 @@ internal sealed class DesktopInput
     public void Feed(InputDriver input)
     {
         var pad = Raylib.IsGamepadAvailable(0) ? 0 : -1;
+        // The window reports a touch screen's taps as mouse clicks, so only a gamepad can tell the stick is wanted.
+        if (GameHost.Current is { } host) host.Display.ShowTouchControls = pad >= 0;
         FeedKeys(input, pad);
         ReadButtons();
         FollowLookField();
@@ -155,10 +160,11 @@ internal sealed class DesktopInput
         if (wheel != 0f) input.Scroll(wheel);
     }
 
-    private void FeedMove(InputDriver input, int pad)
+    // The move keys reach the stick as keys, so the game can rebind them; only the gamepad's stick is a move value.
+    private static void FeedMove(InputDriver input, int pad)
     {
-        var x = Axis(Key.D, Key.Right) - Axis(Key.A, Key.Left);
-        var y = Axis(Key.W, Key.Up) - Axis(Key.S, Key.Down);
+        var x = 0f;
+        var y = 0f;
         if (pad >= 0)
         {
             x += DeadZone(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX));
@@ -168,8 +174,6 @@ internal sealed class DesktopInput
         if (move.LengthSquared() > 1f) move = Vector2.Normalize(move);
         input.SetMove(move.X, move.Y);
     }
-
-    private float Axis(Key a, Key b) => held.Contains(a) || held.Contains(b) ? 1f : 0f;
 
     private void FeedLook(InputDriver input, int pad)
     {

@@ -7,6 +7,7 @@ internal static class RenderPasses
     [
         new OutlinePass(),
         new ShapePass(),
+        new ParticlePass(),
         new UiWorldTextPass(),
         new MarkerPass(),
         new VideoPass(),

@@ -119,7 +119,8 @@ internal sealed class UiPainter(Fonts fonts, SpriteTextures textures)
         if (color.A <= 0.003f || text.Text.Length == 0) return;
         var runs = text.Runs;
         if (text.Bold) runs = [.. runs.Select(r => r with { Bold = true })];
-        var size = text.FontSize * unit.Y;
+        // The player's text size grows the letters within the same boxes; best-fit texts still shrink to fit.
+        var size = text.FontSize * unit.Y * (GameHost.Current?.Display.TextScale ?? 1f);
         if (text.BestFit) size = layout.BestFit(runs, size, text.MinFontSize * unit.Y, rect.Size, text.Wrap);
         TextBlock(runs, color, size, rect, text.Alignment, text.Wrap);
     }

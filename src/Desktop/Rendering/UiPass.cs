@@ -26,19 +26,60 @@ internal sealed class UiPass : IRenderPass, IDisposable
         clips.Push(new ScreenRect(0, 0, context.Width, context.Height));
         foreach (var canvas in system.CanvasesInDrawOrder())
             if (canvas.IsActiveAndEnabled) DrawTree(canvas.GameObject, 1f);
+        if (system.VisibleFocus?.GetComponent<UiRect>() is { } focused) DrawFocusRing(focused);
     }
+
+    // The keyboard focus: a thick ring in the player's highlight colour just outside the control.
+    private static void DrawFocusRing(UiRect focused)
+    {
+        var rect = focused.ScreenRect;
+        var unit = focused.PixelScale.Y;
+        var gap = 6f * unit;
+        var ring = new Rectangle(rect.X - gap, rect.Y - gap, rect.Width + 2f * gap, rect.Height + 2f * gap);
+        var colour = GameHost.Current?.Display.TargetedHighlight ?? Outline.SlotColors[Outline.TargetedSlot];
+        var roundness = Math.Clamp(24f * unit / Math.Max(1f, Math.Min(ring.Width, ring.Height)), 0f, 1f);
+        Raylib.DrawRectangleRoundedLinesEx(ring, roundness, 8, Math.Max(3f, 5f * unit), RenderContext.ToRaylib(Ink));
+        ring = new Rectangle(ring.X + 2f * unit, ring.Y + 2f * unit, ring.Width - 4f * unit, ring.Height - 4f * unit);
+        Raylib.DrawRectangleRoundedLinesEx(ring, roundness, 8, Math.Max(2f, 3f * unit), RenderContext.ToRaylib(colour));
+    }
+
+    private static readonly Color Ink = new(0.1f, 0.08f, 0.07f, 0.9f);
 
     private void DrawTree(GameObject obj, float alpha)
     {
         if (!obj.ActiveSelf) return;
         if (obj.GetComponent<CanvasGroup>() is { } group) alpha *= group.Alpha;
         if (alpha <= 0.003f) return;
+        if (obj.GetComponent<Joystick>() is not null && GameHost.Current is { Display.ShowTouchControls: false }) return;
         var ui = obj.GetComponent<UiRect>();
+        var turned = ui is not null && BeginTurn(ui);
         if (ui is not null) DrawObject(obj, ui, alpha);
         var clipped = ui is { ClipsChildren: true };
         if (clipped) PushClip(ui!.ScreenRect);
         foreach (var child in obj.Transform.Children) DrawTree(child.GameObject, alpha);
         if (clipped) PopClip();
+        if (turned) EndTurn();
+    }
+
+    // An object turned about its z axis draws turned about its rectangle's centre, counter-clockwise on the
+    // screen for a positive angle, and its children turn with it.
+    private static bool BeginTurn(UiRect ui)
+    {
+        var angle = ui.Turn;
+        if (angle == 0f) return false;
+        var centre = ui.ScreenRect.Center;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(centre.X, centre.Y, 0f);
+        Rlgl.Rotatef(-angle, 0f, 0f, 1f);
+        Rlgl.Translatef(-centre.X, -centre.Y, 0f);
+        return true;
+    }
+
+    private static void EndTurn()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.PopMatrix();
     }
 
     private void DrawObject(GameObject obj, UiRect ui, float alpha)
@@ -112,13 +153,7 @@ internal sealed class UiPass : IRenderPass, IDisposable
         painter.TextBlock([new TextRun(label, null, false)], Color.White.WithAlpha(alpha), size, cap, TextAlignment.Center, false);
     }
 
-    private static string KeyLabel(Key key) => key switch
-    {
-        >= Key.Digit0 and <= Key.Digit9 => ((int)(key - Key.Digit0)).ToString(),
-        Key.Escape => "Esc",
-        Key.Space => "Space",
-        _ => key.ToString(),
-    };
+    private static string KeyLabel(Key key) => KeyNames.Label(key);
 
     private static Color Fade(Color color, Color tint, float alpha) =>
         new(color.R * tint.R, color.G * tint.G, color.B * tint.B, color.A * tint.A * alpha);

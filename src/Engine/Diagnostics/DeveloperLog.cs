@@ -8,26 +8,54 @@ namespace CornerGrocer.Engine;
 public sealed class DeveloperLog : IDisposable
 {
     public const string FileName = "developer.log";
+
+    /// <summary>The log before the last one, kept beside it when the log grows past <see cref="MostBytes"/>.</summary>
+    public const string OlderFileName = "developer.log.1";
+
+    /// <summary>A line's message beyond this is cut, with the number of characters left out.</summary>
+    public const int MostLineCharacters = 2000;
+
+    /// <summary>The log file is started afresh (the old one kept as <see cref="OlderFileName"/>) past this size.</summary>
+    public const long MostBytes = 4 * 1024 * 1024;
+
     private const int KeptInMemory = 4096;
 
     private readonly List<LogEntry> recent = [];
+    private readonly string? path;
     private StreamWriter? writer;
+    private long written;
 
     internal DeveloperLog(string? folder)
     {
         if (folder is null) return;
+        path = Path.Combine(folder, FileName);
         try
         {
             Directory.CreateDirectory(folder);
-            writer = new StreamWriter(new FileStream(Path.Combine(folder, FileName), FileMode.Append, FileAccess.Write, FileShare.ReadWrite))
-            {
-                AutoFlush = true,
-            };
+            Open();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             writer = null;
         }
+    }
+
+    private void Open()
+    {
+        var file = new FileStream(path!, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+        written = file.Length;
+        writer = new StreamWriter(file) { AutoFlush = true };
+        if (written >= MostBytes) Rotate();
+    }
+
+    // The log so far becomes the older one (replacing the one before), and a new log starts.
+    private void Rotate()
+    {
+        writer?.Dispose();
+        writer = null;
+        File.Move(path!, Path.Combine(Path.GetDirectoryName(path)!, OlderFileName), overwrite: true);
+        writer = new StreamWriter(new FileStream(path!, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+        written = 0;
     }
 
     public IReadOnlyList<LogEntry> Entries => recent;
@@ -43,15 +71,21 @@ public sealed class DeveloperLog : IDisposable
 
     public void Write(LogLevel level, string message)
     {
+        // A message carrying outside text (an address, a file's contents) could be any size.
+        if (message.Length > MostLineCharacters)
+            message = $"{message[..MostLineCharacters]}... ({message.Length - MostLineCharacters} more characters)";
         if (recent.Count == KeptInMemory) recent.RemoveAt(0);
         recent.Add(new LogEntry(level, message));
         var line = $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {level.ToString().ToUpperInvariant()} {message}";
         if (EchoToConsole) Console.Error.WriteLine(line);
+        if (writer is null) return;
         try
         {
-            writer?.WriteLine(line);
+            writer.WriteLine(line);
+            written += line.Length + 1;
+            if (written >= MostBytes) Rotate();
         }
-        catch (Exception e) when (e is IOException or ObjectDisposedException)
+        catch (Exception e) when (e is IOException or ObjectDisposedException or UnauthorizedAccessException)
         {
             writer = null;
         }

@@ -27,7 +27,10 @@ public sealed class Outline : Component
     /// <summary>Width of the rim in world units.</summary>
     public float Width { get; set; } = 0.035f;
 
-    public Color Color => ColorSlot >= 0 && ColorSlot < SlotColors.Count ? SlotColors[ColorSlot] : SlotColors[0];
+    /// <summary>The slot's colour; the targeted slot follows the player's chosen highlight where one is set.</summary>
+    public Color Color =>
+        ColorSlot == TargetedSlot && GameHost.Current?.Display.TargetedHighlight is { } chosen ? chosen
+        : ColorSlot >= 0 && ColorSlot < SlotColors.Count ? SlotColors[ColorSlot] : SlotColors[0];
 
     /// <summary>Whether the rim shows this frame.</summary>
     public bool Shown => IsActiveAndEnabled && !Erase;

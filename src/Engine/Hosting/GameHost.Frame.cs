@@ -60,6 +60,7 @@ public sealed partial class GameHost
         World.FlushDestroyed();
         RunSystems(FrameStage.Destroy);
         FinishPendingSceneLoad();
+        SaveStore.RetryUnsaved(Clock.RealTime);
         if (quitRequested) Quit();
     }
 

@@ -20,7 +20,7 @@ public sealed partial class GameHost
     private void InitializeServices(HostOptions options)
     {
         Random = new RandomSource(options.Seed ?? Environment.TickCount);
-        SaveStore = new SaveStore(DataFolder, Log);
+        SaveStore = new SaveStore(DataFolder, Log, options.ReadOnlyData);
         Own(SaveStore);
         Preferences = new PreferenceStore(SaveStore);
         WebPages = options.IsHeadless ? new RecordingWebPageOpener(Log) : new SystemWebPageOpener(Log);

@@ -16,6 +16,12 @@ public sealed record HostOptions
     /// <summary>The game may add its development aids (keys a tester uses to skip ahead); off unless asked for.</summary>
     public bool Development { get; init; }
 
+    /// <summary>
+    /// The data folder can be read but not written (the desktop finds out when it takes the folder's lock): saves
+    /// are read and then kept in memory only. Null: the save store finds out for itself.
+    /// </summary>
+    public bool? ReadOnlyData { get; init; }
+
     public int ScreenWidth { get; init; } = 1280;
 
     public int ScreenHeight { get; init; } = 720;

@@ -31,8 +31,11 @@ internal static class BadFileNames
         return null;
     }
 
-    /// <summary>Copies the file aside, leaving the original in place; the copy's path, or null when it couldn't be made.</summary>
-    public static string? CopyAside(string path)
+    /// <summary>
+    /// Copies the file aside, leaving the original in place, with its write-ahead log beside the copy under the
+    /// same name, so the copy holds every committed value; the copy's path, or null when it couldn't be made.
+    /// </summary>
+    public static string? CopyAside(string path, string? writeAheadLog = null)
     {
         if (!File.Exists(path)) return null;
         var stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
@@ -42,6 +45,7 @@ internal static class BadFileNames
             try
             {
                 File.Copy(path, kept, overwrite: false);
+                if (writeAheadLog is not null && File.Exists(writeAheadLog)) File.Copy(writeAheadLog, kept + "-wal", overwrite: true);
                 return kept;
             }
             catch (IOException) when (File.Exists(kept))

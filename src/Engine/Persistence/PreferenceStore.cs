@@ -16,19 +16,19 @@ public sealed class PreferenceStore
 
     public int GetInt(string key, int defaultValue = 0) => File.Read(key, defaultValue);
 
-    public void SetInt(string key, int value) => File.Write(key, value);
+    public void SetInt(string key, int value) => store.Save(key, value, FileName);
 
     public float GetFloat(string key, float defaultValue = 0f) => File.Read(key, defaultValue);
 
-    public void SetFloat(string key, float value) => File.Write(key, value);
+    public void SetFloat(string key, float value) => store.Save(key, value, FileName);
 
     public string GetString(string key, string defaultValue = "") => File.Read(key, defaultValue) ?? defaultValue;
 
-    public void SetString(string key, string value) => File.Write(key, value);
+    public void SetString(string key, string value) => store.Save(key, value, FileName);
 
     public bool HasKey(string key) => File.Contains(key);
 
-    public void DeleteKey(string key) => File.Delete(key);
+    public void DeleteKey(string key) => store.DeleteKey(key, FileName);
 
     public void DeleteAll() => File.DeleteAll();
 

@@ -22,6 +22,13 @@ public sealed class CameraTrack(string streamName = CameraTrack.DefaultStreamNam
         return this;
     }
 
+    /// <summary>A shot of the camera the playing director names <paramref name="cameraReference"/>.</summary>
+    public CameraTrack Add(float start, float duration, string cameraReference)
+    {
+        shots.Add(new CameraShot(new TimelineClip(start, Math.Max(0f, duration)), null, cameraReference));
+        return this;
+    }
+
     public override bool Accepts(object binding) => BindingResolver.AsBlender(binding) is not null;
 
     internal override void Evaluate(Director director, object? binding, float previousTime, float time)
@@ -29,19 +36,19 @@ public sealed class CameraTrack(string streamName = CameraTrack.DefaultStreamNam
         var blender = BindingResolver.AsBlender(binding);
         if (blender is null) return;
         // Of overlapping shots the later one wins, as a later row would cover an earlier one.
-        var shot = shots.LastOrDefault(s => s.Clip.Contains(time));
-        if (shot is not null) blender.OverrideCamera = shot.Camera;
-        else Release(blender);
+        var shot = shots.LastOrDefault(s => s.Clip.Contains(time))?.Resolve(director);
+        if (shot is not null) blender.OverrideCamera = shot;
+        else Release(director, blender);
     }
 
     internal override void Finish(Director director, object? binding)
     {
         var blender = BindingResolver.AsBlender(binding);
-        if (blender is not null) Release(blender);
+        if (blender is not null) Release(director, blender);
     }
 
-    private void Release(CameraBlender blender)
+    private void Release(Director director, CameraBlender blender)
     {
-        if (blender.OverrideCamera is { } current && shots.Exists(s => s.Camera == current)) blender.OverrideCamera = null;
+        if (blender.OverrideCamera is { } current && shots.Exists(s => s.Resolve(director) == current)) blender.OverrideCamera = null;
     }
 }

@@ -10,7 +10,7 @@ namespace CornerGrocer.Engine;
 /// </summary>
 public sealed class Director : Component
 {
-    private readonly Dictionary<Track, object> bindings = [];
+    private readonly TrackBindings bindings = new();
     private float previousTime;
 
     public Timeline? Timeline { get; set; }
@@ -33,7 +33,17 @@ public sealed class Director : Component
     /// <summary>Counts playbacks, so a track can tell whether a signal it raised ended the one it was driving.</summary>
     internal int Playback { get; private set; }
 
-    internal bool IsPlayback(int playback) => Playback == playback && State != DirectorState.Stopped && !IsDestroyed;
+    internal bool IsPlayback(int playback) => Playback == playback && State != DirectorState.Stopped && !IsGoingAway();
+
+    // A director whose object (or an object above it) was destroyed this frame plays on no further, though it
+    // goes away only at the frame's end.
+    private bool IsGoingAway()
+    {
+        if (IsDestroyed || IsDestroying) return true;
+        for (var t = Transform; t is not null; t = t.Parent)
+            if (t.GameObject.IsDestroying || t.GameObject.IsDestroyed) return true;
+        return false;
+    }
 
     /// <summary>Binds the first output named <paramref name="streamName"/>; false when the timeline has none.</summary>
     public bool SetBinding(string streamName, object? value)
@@ -57,10 +67,19 @@ public sealed class Director : Component
             GameHost.RequireCurrent().Log.Warning($"'{track.StreamName}' of '{GameObject.Name}' cannot drive {value}; binding ignored");
             return;
         }
-        bindings[track] = value;
+        bindings.Set(track, value);
     }
 
-    public object? GetBinding(Track track) => bindings.GetValueOrDefault(track);
+    public object? GetBinding(Track track) => bindings.Get(track);
+
+    /// <summary>
+    /// Names a scene object for the timeline (a shot's camera, say), so one timeline can be played by several
+    /// directors, each against its own objects, as a copy of a template is; null forgets the name.
+    /// </summary>
+    public void SetReference(string name, EngineObject? value) => bindings.SetReference(name, value);
+
+    public T? GetReference<T>(string name) where T : EngineObject =>
+        bindings.GetReference(name) is T { IsDestroyed: false } value ? value : null;
 
     public object? GetBinding(string streamName) => Timeline?.FindTrack(streamName) is { } track ? GetBinding(track) : null;
 
@@ -95,6 +114,25 @@ public sealed class Director : Component
     }
 
     public void Stop() => Finish(raiseStopped: true);
+
+    /// <summary>
+    /// Ends the playback at once as a watched one ends: the signals marked as end steps
+    /// (<see cref="SignalEmitter.RunsWhenSkipped"/>) that the play head has not reached yet are raised in time
+    /// order, every other signal ahead is passed over, and the sequence finishes with <see cref="Stopped"/>.
+    /// Works from a pause too; does nothing while stopped.
+    /// </summary>
+    public void Skip()
+    {
+        if (State == DirectorState.Stopped) return;
+        var playback = Playback;
+        foreach (var track in Outputs.ToArray())
+        {
+            if (track is not SignalTrack signals) continue;
+            signals.RaiseEndSteps(this, GetBinding(track), previousTime);
+            if (!IsPlayback(playback)) return;
+        }
+        Finish(raiseStopped: true);
+    }
 
     protected internal override void Start()
     {

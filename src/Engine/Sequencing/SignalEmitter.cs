@@ -6,5 +6,8 @@ namespace CornerGrocer.Engine;
 /// </summary>
 public sealed record SignalEmitter(float Time, string? Operation, Action? Callback)
 {
+    /// <summary>An end step: raised also when the sequence is skipped before reaching it (<see cref="Director.Skip"/>).</summary>
+    public bool RunsWhenSkipped { get; init; }
+
     public override string ToString() => $"signal '{Operation ?? "callback"}' at {Time:0.###} s";
 }

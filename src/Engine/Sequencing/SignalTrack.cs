@@ -25,6 +25,12 @@ public sealed class SignalTrack(string streamName = SignalTrack.DefaultStreamNam
     /// <summary>A signal that runs <paramref name="callback"/>.</summary>
     public SignalTrack Add(float time, Action callback) => Insert(new SignalEmitter(time, null, callback));
 
+    /// <summary>An end step calling <paramref name="operation"/>: raised at its time, or at once when the sequence is skipped before it.</summary>
+    public SignalTrack AddEndStep(float time, string operation) => Insert(new SignalEmitter(time, operation, null) { RunsWhenSkipped = true });
+
+    /// <summary>An end step running <paramref name="callback"/>.</summary>
+    public SignalTrack AddEndStep(float time, Action callback) => Insert(new SignalEmitter(time, null, callback) { RunsWhenSkipped = true });
+
     private SignalTrack Insert(SignalEmitter signal)
     {
         var index = signals.FindIndex(s => s.Time > signal.Time);
@@ -42,6 +48,18 @@ public sealed class SignalTrack(string streamName = SignalTrack.DefaultStreamNam
             if (signal.Time <= previousTime || signal.Time > time) continue;
             Raise(director, binding, signal);
             // A signal may stop, restart or destroy the sequence; what follows belongs to a playback that has ended.
+            if (!director.IsPlayback(playback)) return;
+        }
+    }
+
+    /// <summary>Raises the end steps the play head, at <paramref name="previousTime"/>, has not passed yet.</summary>
+    internal void RaiseEndSteps(Director director, object? binding, float previousTime)
+    {
+        var playback = director.Playback;
+        foreach (var signal in signals.ToArray())
+        {
+            if (!signal.RunsWhenSkipped || signal.Time <= previousTime) continue;
+            Raise(director, binding, signal);
             if (!director.IsPlayback(playback)) return;
         }
     }

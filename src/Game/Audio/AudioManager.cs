@@ -53,10 +53,12 @@ public sealed partial class AudioManager : Component
             Log.Warning("Sound: " + soundName + " not found!");
             return;
         }
+        // Two plays of one clip started together add up in phase into a single, twice as loud sound.
+        if (sound.clip is not null && !FirstStartThisFrame(sound.clip)) return;
         var source = GetPooledAudioSource();
         source.Clip = sound.clip;
         source.Volume = PlayerData.ClickSoundValue;
-        source.Pitch = sound.pitch;
+        source.Pitch = sound.pitchVariation > 0f ? sound.pitch * (1f + RandomNumbers.Range(-sound.pitchVariation, sound.pitchVariation)) : sound.pitch;
         source.Loop = sound.loop;
         source.Play();
         StartRoutine(ReturnWhenPlayed(source, sound.clip?.Length ?? 0f));

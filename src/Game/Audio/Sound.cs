@@ -10,6 +10,9 @@ public sealed class Sound
     public float pitch = 1f;
     public bool loop;
 
+    /// <summary>Each effect play of the row is pitched up or down by up to this share, so a sound heard over and over does not drone.</summary>
+    public float pitchVariation;
+
     /// <summary>The row's own source, given out when the manager is created.</summary>
     public AudioSource? source;
 

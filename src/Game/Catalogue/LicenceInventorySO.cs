@@ -49,6 +49,9 @@ public sealed class LicenceInventorySO : Asset
         return licences.Exists(l => !l.isPurchased && l.requiredStoreLevelToBuy == storeLevel);
     }
 
+    // A number no licence has was not written by the game.
+    private bool AreLicenceNumbers(string key, List<int> numbers) => numbers.TrueForAll(n => licences.Exists(l => l.licenceNo == n));
+
     // The numbers of the licences bought: as saved, or, for a save that holds only the count, the first that
     // many of the list.
     private HashSet<int> SavedPurchases()
@@ -56,7 +59,7 @@ public sealed class LicenceInventorySO : Asset
         // Read first: on a first start this sets the record up, which saves the first licence as owned.
         var count = PlayerData.LicensesUnlocked;
         if (SaveData.KeyExists(PurchasedLicensesKey, PlayerData.SaveFileName))
-            return [.. SaveData.Load(PurchasedLicensesKey, new List<int>(), PlayerData.SaveFileName)];
+            return [.. SaveData.Load(PurchasedLicensesKey, new List<int>(), PlayerData.SaveFileName, AreLicenceNumbers)];
         return [.. licences.Take(Math.Max(0, count)).Select(l => l.licenceNo)];
     }
 }

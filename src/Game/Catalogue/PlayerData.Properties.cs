@@ -49,20 +49,20 @@ public static partial class PlayerData
 
     public static float BGMusicSoundValue
     {
-        get { EnsureSetUp(); return Load("BGSoundValue", 0.5f); }
+        get { EnsureSetUp(); return LoadInRange("BGSoundValue", DefaultMusicVolume, 0f, 1f); }
         set { EnsureSetUp(); Save("BGSoundValue", Math.Clamp(value, 0f, 1f)); }
     }
 
     public static float ClickSoundValue
     {
-        get { EnsureSetUp(); return Load("ClickSoundValue", 1f); }
+        get { EnsureSetUp(); return LoadInRange("ClickSoundValue", DefaultClickVolume, 0f, float.MaxValue); }
         set { EnsureSetUp(); Save("ClickSoundValue", value); }
     }
 
     public static float CameraSensitivity
     {
-        get { EnsureSetUp(); return Load("CameraSensitivity", 0.05f); }
-        set { EnsureSetUp(); Save("CameraSensitivity", Math.Clamp(value, 0.05f, 0.212f)); }
+        get { EnsureSetUp(); return LoadInRange("CameraSensitivity", DefaultCameraSensitivity, DefaultCameraSensitivity, MaxCameraSensitivity); }
+        set { EnsureSetUp(); Save("CameraSensitivity", Math.Clamp(value, DefaultCameraSensitivity, MaxCameraSensitivity)); }
     }
 
     public static bool ShopBought

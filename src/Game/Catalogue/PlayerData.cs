@@ -29,6 +29,7 @@ public static partial class PlayerData
         _customersCheckedOut = _storeLevel = _customersRequiredForNextLevel = _licensesUnlocked = 0;
         _autoInteract = false;
         isSetUp = false;
+        reportedOutOfRange.Clear();
     }
 
     private static void EnsureSetUp()
@@ -84,7 +85,7 @@ public static partial class PlayerData
 
     public static void UnlockNewLicense() => LicensesUnlocked += 1;
 
-    private static T Load<T>(string key, T defaultValue) => SaveData.Load(key, defaultValue, SaveFileName);
+    private static T Load<T>(string key, T defaultValue) => SaveData.Load(key, defaultValue, SaveFileName, IsSaneSavedValue);
 
     private static void Save<T>(string key, T value) => SaveData.Save(key, value, SaveFileName);
 }

@@ -1,5 +1,6 @@
 using CornerGrocer.Game.Audio;
 using CornerGrocer.Game.Catalogue;
+using CornerGrocer.Game.Customers;
 using CornerGrocer.Game.Player;
 using CornerGrocer.Game.Store;
 
@@ -40,8 +41,21 @@ public sealed class ClickableItem : Component, IPointerDownHandler
 
     private readonly HashSet<GameObject> awaitingRemoval = [];
 
+    // The customer the count belongs to. A player who steps away in the middle of a scan finds the count where
+    // it stood on coming back: started again, the goods already scanned (hidden by then) could never be
+    // counted, and the customer would never hold out its payment.
+    private CustomerAI? countedFor;
+
     protected override void OnEnable()
     {
+        var head = cashCounterHandel.HeadCustomer();
+        if (head is not null && head == countedFor && detectedProducts.Count > 0)
+        {
+            currentSellPrice.Text = "$" + PaymentMoney.F2(GlobalScripts.sellprice);
+            currentSellPrice.GameObject.SetActive(true);
+            return;
+        }
+        countedFor = head;
         index = 0;
         currentSellPrice.Text = EmptyTotal;
         detectedProducts.Clear();
@@ -62,6 +76,13 @@ public sealed class ClickableItem : Component, IPointerDownHandler
 
     private void Scan(GameObject item)
     {
+        // A count belongs to the customer being served: the next one starts its own.
+        if (cashCounterHandel.HeadCustomer() is var head && head != countedFor)
+        {
+            countedFor = head;
+            index = 0;
+            detectedProducts.Clear();
+        }
         if (!detectedProducts.Add(item))
         {
             Fly(item, RepeatFlightSeconds).OnComplete(() =>

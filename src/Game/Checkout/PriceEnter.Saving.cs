@@ -24,12 +24,16 @@ public sealed partial class PriceEnter
     public static void SaveOnceSetPrice(ProductSO record) =>
         SaveData.Save(OnceSetPriceKey(record), record.isOnceSetPrice, PlayerData.SaveFileName);
 
+    // Far above any product's highest price; a price beyond it, below nothing or not a number was never set.
+    private static bool IsSanePrice(string key, float price) => float.IsFinite(price) && price >= 0f && price <= 1_000_000f;
+
     /// <summary>Puts the saved values back into the records; a product with nothing saved keeps its authored values.</summary>
     public static void LoadSavedPricing(ProductInventorySO inventory)
     {
         foreach (var record in inventory.products)
         {
-            record.sellingPrice = SaveData.Load(SellingPriceKey(record), record.sellingPrice, PlayerData.SaveFileName);
+            record.sellingPrice = SaveData.Load(SellingPriceKey(record), record.sellingPrice, PlayerData.SaveFileName,
+                IsSanePrice);
             record.isOnceSetPrice = SaveData.Load(OnceSetPriceKey(record), record.isOnceSetPrice, PlayerData.SaveFileName);
             record.electricAbilityCost = Math.Clamp(
                 SaveData.Load(EnergyLevelKey(record), record.electricAbilityCost, PlayerData.SaveFileName), 0, HighestEnergyCost);

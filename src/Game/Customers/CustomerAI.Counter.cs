@@ -10,13 +10,11 @@ public sealed partial class CustomerAI
     public const float PlaceSettleSeconds = 1f;
     public const float CounterJumpPower = 0.7f;
 
+    /// <summary>A walk to a place in line that has not come this much closer in <see cref="StallSeconds"/> is stuck.</summary>
+    private const float StallGain = 0.05f;
+    private const float StallSeconds = 2f;
+
     private Routine? placeWalk;
-
-    /// <summary>Standing in the counter's volume, where the head of the line puts its goods down.</summary>
-    private bool atCounter;
-
-    /// <summary>This visit's goods are on the counter (or on their way down): they go down once.</summary>
-    private bool goodsDown;
 
     /// <summary>Asks the counter for a place in its line.</summary>
     public void GoToCashCounterWaitingLine() =>
@@ -39,8 +37,22 @@ public sealed partial class CustomerAI
         // Arrived, or held short and then pushed off its path by the crowd: either way the walk is over. The
         // per-frame closeness check can stop the agent a hair outside its stopping distance; stopped that close,
         // it has arrived too, or it would stand there half-turned for good.
+        // Two customers whose places lie past each other can meet head on in the narrow line and push against
+        // each other for good: a walk that has not gained ground for a while ends too, and the settle below
+        // takes the customer the rest of the way.
+        var closest = float.PositiveInfinity;
+        var lastGain = Time.GameTime;
         while (navAgent.PathPending || (navAgent.HasPath && navAgent.RemainingDistance > navAgent.StoppingDistance && !navAgent.IsStopped))
+        {
+            var left = Vector3.Distance(Transform.Position, place.Position);
+            if (left < closest - StallGain)
+            {
+                closest = left;
+                lastGain = Time.GameTime;
+            }
+            else if (Time.GameTime - lastGain > StallSeconds) break;
             yield return null;
+        }
         navAgent.IsStopped = true;
         var fromPosition = Transform.Position;
         var fromRotation = Transform.Rotation;
@@ -58,7 +70,6 @@ public sealed partial class CustomerAI
     public void Drop()
     {
         CashCounter = CashCounterHandel.instance;
-        goodsDown = true;
         GlobalScripts.totalProduct = pickedProducts.Count;
         var hub = StoreManager.Current;
         var places = CashCounter?.ItmPos ?? [];

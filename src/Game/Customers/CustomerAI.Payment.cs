@@ -12,6 +12,9 @@ public sealed partial class CustomerAI
     public const float MostCashAboveTheTotal = 30f;
     public const string RegisterSound = "Cash Register Open";
 
+    public const string SaleCaption = "Sale";
+    public const string ChangeGivenCaption = "Change given";
+
     public static readonly Color MoneyLostColor = Color.Red;
     public static readonly Color MoneyEarnedColor = Color.Green;
 
@@ -29,9 +32,11 @@ public sealed partial class CustomerAI
     public void ActivePayment()
     {
         foreach (var prop in Payment) prop.SetActive(false);
+        if (lastPaytype == -1) lastPaytype = PaymentTurns.Saved(this);
         var kind = lastPaytype == CardPayment ? CashPayment : CardPayment;
         Payment[kind].SetActive(true);
         panel = lastPaytype = kind;
+        PaymentTurns.Remember(this);
         var total = GlobalScripts.sellprice;
         var cash = MathF.Round(RandomNumbers.Range(total, total + MostCashAboveTheTotal), MidpointRounding.ToEven);
         // Rounding can land under a total with cents (12.5 for a 12.40 sale gives 12): nobody pays short, so the
@@ -61,18 +66,26 @@ public sealed partial class CustomerAI
     public void GoHome()
     {
         var extra = GlobalScripts.extraMoneyToUser;
-        if (extra > 0f)
+        // The goods leave their racks' saves as the cash and the served count take them in, in one move.
+        using (SaveData.BeginMove())
         {
-            ShowSalePopup(customerManager?.cashLost, customerManager?.cashLostText, MoneyLostColor);
-            PlayerData.PlayerCash += GlobalScripts.sellprice - extra;
+            if (extra > 0f)
+            {
+                ShowSalePopup(customerManager?.cashLost, customerManager?.cashLostText, MoneyLostColor);
+                PlayerData.PlayerCash += GlobalScripts.sellprice - extra;
+            }
+            else
+            {
+                ShowSalePopup(customerManager?.cashEarned, customerManager?.cashEarnedText, MoneyEarnedColor);
+                // After exact cash the popup's figure is the change handed back, not the sale: its caption says so.
+                if (customerManager?.cashEarned.Transform.Find(SalePopupCaption)?.GameObject.GetComponent<UiText>() is { } caption)
+                    caption.Text = panel == CashPayment ? ChangeGivenCaption : SaleCaption;
+                PlayerData.PlayerCash += GlobalScripts.sellprice;
+            }
+            DayLedger.RecordSale(GlobalScripts.sellprice, extra, panel == CardPayment, pickedProducts);
+            PlayerData.IncrementCustomersCheckedOut();
+            SoldGoodsLeaveTheirRacks();
         }
-        else
-        {
-            ShowSalePopup(customerManager?.cashEarned, customerManager?.cashEarnedText, MoneyEarnedColor);
-            PlayerData.PlayerCash += GlobalScripts.sellprice;
-        }
-        DayLedger.RecordSale(GlobalScripts.sellprice, extra, panel == CardPayment, pickedProducts);
-        PlayerData.IncrementCustomersCheckedOut();
         if (StoreManager.Current is { } hub)
         {
             hub.cashpanel.SetActive(false);
@@ -102,6 +115,9 @@ public sealed partial class CustomerAI
             Tutorial.TutorialHandel.instance.NextObjInstruction(t, c);
         if (t == 10 && c == 15) Log.Info(string.Format("checkout {0} ** {1}", t, c));
     }
+
+    /// <summary>The name of the sale popup's caption under its panel.</summary>
+    public const string SalePopupCaption = "Caption";
 
     private static void ShowSalePopup(GameObject? popup, UiText? amount, Color color)
     {

@@ -43,7 +43,9 @@ public sealed partial class CustomerAI
     private void PutInBag(ToMove entry, Product product)
     {
         currentProductIndex += 1;
-        (entry.rackThatHaveProductInside ?? product.GetComponentInParent<Rack>())?.RemoveProduct(product);
+        var rack = entry.rackThatHaveProductInside ?? product.GetComponentInParent<Rack>();
+        rack?.RemoveProduct(product);
+        if (rack is not null) takenFrom.Add((product, rack));
         product.Transform.SetParent(Transform, worldPositionStays: true);
         product.GameObject.SetActive(false);
 

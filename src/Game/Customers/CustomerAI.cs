@@ -78,6 +78,11 @@ public sealed partial class CustomerAI : Component
     public bool keepPickingFromSameRack;
     public GameObject? lastProductsShelfPosition;
 
+    // Standing in the counter's volume: a customer already in it when it becomes the head puts its goods down
+    // once it has settled into the head's place, as no new entering is heard.
+    private bool atCounter;
+    private bool dropAsked;
+
     /// <summary>The shelves whose volume the customer stands in now.</summary>
     private readonly List<GameObject> shelvesAround = [];
 
@@ -94,6 +99,8 @@ public sealed partial class CustomerAI : Component
     protected override void OnDisable()
     {
         pickedProducts.Clear();
+        atCounter = false;
+        dropAsked = false;
         // Switched off, the customer hears of no more volumes left; it is back in the street when next switched on.
         shelvesAround.Clear();
     }
@@ -153,7 +160,6 @@ public sealed partial class CustomerAI : Component
     /// <summary>Sets off for the exit point.</summary>
     public void FinishPoint()
     {
-        atCounter = goodsDown = false;
         // A walk up the line still smoothing into its place would hold the customer there.
         StopRoutine(placeWalk);
         placeWalk = null;
@@ -193,14 +199,16 @@ public sealed partial class CustomerAI : Component
         animator.SetTrigger(PickProductTrigger);
     }
 
-    // Only the head of the line puts its goods down: the sale being scanned counts its goods in the shared
-    // sale, and a customer pushed into the counter's volume from second place would overwrite that count and
-    // lay its goods among the head's. One who was in the volume already puts them down once it has moved up.
+    // Only the head of the line puts its goods down: a customer pushed into the counter's volume from behind
+    // would lay its goods in the places of the one being served, who would then pay for both.
     private void ReachCounter()
     {
-        if (goodsDown || (CashCounterHandel.instance is { } counter && counter.HeadCustomer() != this)) return;
-        if (pickedProducts.Count > 0 && !animator.GetBool(PayParameter)) animator.SetTrigger(DropParameter);
+        if (dropAsked || pickedProducts.Count == 0 || animator.GetBool(PayParameter) || !IsHeadOfLine) return;
+        dropAsked = true;
+        animator.SetTrigger(DropParameter);
     }
+
+    private bool IsHeadOfLine => (CashCounter ?? CashCounterHandel.instance)?.HeadCustomer() == this;
 
     private void WalkTo(Transform destination)
     {

@@ -11,10 +11,19 @@ public sealed class GameSettings
 {
     public const string FileName = "settings.json";
 
+    /// <summary>Far more than the settings take; a larger file is not read.</summary>
+    public const int MostBytes = 64 * 1024;
+
     public const string DefaultPrivacyPolicyUrl = "https://corner-grocer.example/privacy";
 
     /// <summary>The privacy-policy page the main menu opens; only http and https addresses are ever opened.</summary>
     public string PrivacyPolicyUrl { get; set; } = DefaultPrivacyPolicyUrl;
+
+    /// <summary>The page the Rate Us button opens; none until a store page for the game exists.</summary>
+    public string RateUsUrl { get; set; } = "";
+
+    /// <summary>The page the More Games button opens; none until one exists.</summary>
+    public string MoreGamesUrl { get; set; } = "";
 
     public static GameSettings Load(string dataFolder)
     {
@@ -25,11 +34,20 @@ public sealed class GameSettings
             TryWrite(path, defaults);
             return defaults;
         }
+        if (SmallFile.ReadAllText(path, MostBytes, out var problem) is not { } text)
+        {
+            Log.Warning($"{FileName} is not read ({problem}); the default settings are used");
+            return new GameSettings();
+        }
         try
         {
-            var read = JsonSerializer.Deserialize(File.ReadAllText(path), GameSettingsJsonContext.Default.GameSettings);
+            var read = JsonSerializer.Deserialize(text, GameSettingsJsonContext.Default.GameSettings);
             // A file that names no address keeps the default rather than leaving the button with nothing to open.
-            return read is null || string.IsNullOrWhiteSpace(read.PrivacyPolicyUrl) ? new GameSettings() : read;
+            if (read is null) return new GameSettings();
+            if (string.IsNullOrWhiteSpace(read.PrivacyPolicyUrl)) read.PrivacyPolicyUrl = DefaultPrivacyPolicyUrl;
+            read.RateUsUrl ??= "";
+            read.MoreGamesUrl ??= "";
+            return read;
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {

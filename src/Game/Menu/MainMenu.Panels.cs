@@ -55,9 +55,27 @@ public sealed partial class MainMenu
             : NoPolicyAddressNotice);
     }
 
-    public void RateUs() => clicksound();
+    /// <summary>Opens the rating page set in settings.json, or says there is none.</summary>
+    public void RateUs()
+    {
+        clicksound();
+        OpenPage(rateUsUrl, "rateUsUrl");
+    }
 
-    public void More() => clicksound();
+    /// <summary>Opens the page of more games set in settings.json, or says there is none.</summary>
+    public void More()
+    {
+        clicksound();
+        OpenPage(moreGamesUrl, "moreGamesUrl");
+    }
+
+    private void OpenPage(string url, string setting)
+    {
+        if (!WebPageOpener.TryParse(url, out var address))
+            ShowNotice(string.Format(CultureInfo.InvariantCulture, NoPageNotice, setting));
+        else if (!Application.OpenUrl(url))
+            ShowNotice(string.Format(CultureInfo.InvariantCulture, NoBrowserForPageNotice, address));
+    }
 
     public void CroseBtn() => clicksound();
 

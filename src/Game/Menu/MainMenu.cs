@@ -35,6 +35,10 @@ public sealed partial class MainMenu : Component
     /// <summary>The page the privacy-policy button opens; only http and https addresses are ever opened.</summary>
     public string privacyPolicyUrl = "";
 
+    /// <summary>The pages the Rate Us and More Games buttons open; empty when there is none.</summary>
+    public string rateUsUrl = "";
+    public string moreGamesUrl = "";
+
     private AudioSource? clickSource;
 
     protected override void Awake()
@@ -74,12 +78,12 @@ public sealed partial class MainMenu : Component
     }
 
     /// <summary>
-    /// The earnings labels show the cash balance as a plain number to the cent, as the cash row does: a balance
-    /// of 10000 less 27.20 is 9972.80, not the 9972.801 every digit of the float would read.
+    /// The earnings labels show the cash balance as a plain decimal number ("112.5"), taken to the cent first:
+    /// a balance of 10000 less 27.20 reads 9972.8, not the 9972.801 every digit of the float would give.
     /// </summary>
     public void AddCash()
     {
-        var cash = PlayerData.PlayerCash.ToString("F2", CultureInfo.InvariantCulture);
+        var cash = PlayerData.PlayerCash.ToString("0.##", CultureInfo.InvariantCulture);
         foreach (var label in Earning) SetText(label, cash);
     }
 

@@ -12,7 +12,13 @@ public sealed partial class DeliveredBox
     // Sent on every scan while the box stays targeted, so every step here is safe to repeat.
     public void OnInteractEnter(PlayerPickup playerPickup)
     {
-        if (playerPickup.PickBox) return;
+        if (playerPickup.PickBox)
+        {
+            // Taking a box off a pile puts the one beneath in view, and the taken box's leave hid the carried
+            // box's buttons: a box looked at while carrying another offers what looking at nothing would.
+            if (playerPickup.CarriedBox != GameObject) playerPickup.RefreshCarriedBoxButtons();
+            return;
+        }
         ShowBoxInfo(playerPickup);
         if (!IsAlive(outline)) outline = HighlightHolder.AddComponent<Outline>();
         outline.ColorSlot = Outline.TargetedSlot;

@@ -10,21 +10,27 @@ public sealed partial class DeliveredBox
     public void TransferProductToRack(Rack rack)
     {
         var hasRoom = rack.CanAddProduct();
-        // Each check warns on its own; a later warning replaces an earlier one on the banner.
-        var suits = CheckRackStorageType(rack);
-        if (rack.SendProductInfoIfThereIsOne() is { } onRack && HasProducts() && productsToDeliver[^1].index != onRack.index)
+        // The storage-type check has already said what is wrong (the wrong type, or an empty box); a vaguer
+        // warning after it would replace it on the banner before the player could read it.
+        if (!CheckRackStorageType(rack)) return;
+        // The rack's kind counts the goods customers carry from it unpaid, as its save does.
+        if (!rack.TakesKind(productsToDeliver[^1].index))
         {
             Warn("All products on this rack must be of the same type.");
             return;
         }
-        if (!hasRoom || !suits)
+        if (!hasRoom)
         {
             Warn("Cannot add product. Rack might be full or incompatible.");
             return;
         }
-        rack.AddProduct(GetDeliverableProduct(), true);
-        // Saved at once, so the box and the rack never both hold the product after a restart.
-        StoreManager.Current?.SaveDeliveryBoxesInQuorl();
+        // The box and the rack are saved as one move, so after any stop the product is in exactly one of them.
+        using (SaveData.BeginMove())
+        {
+            rack.AddProduct(GetDeliverableProduct(), true);
+            rack.SaveNow();
+            StoreManager.Current?.SaveDeliveryBoxesInQuorl();
+        }
     }
 
     /// <summary>True when the box has products and the rack is of their storage type; warns otherwise.</summary>
@@ -37,9 +43,12 @@ public sealed partial class DeliveredBox
         }
         var wanted = productsToDeliver[0].storageType;
         if (rack.storageType == wanted) return true;
-        Warn($"This Product cannot be placed here Use {wanted.DisplayName()} type.");
+        Warn($"This Product cannot be placed here Use {wanted} type.");
         return false;
     }
+
+    /// <summary>The box's products may go on <paramref name="rack"/>: the box is empty (it says so when asked) or the rack is of their type.</summary>
+    public bool SuitsRack(Rack rack) => !HasProducts() || rack.storageType == productsToDeliver[0].storageType;
 
     private static void Warn(string message) => StoreManager.Current?.ShowWarningMessageToUser(message);
 }

@@ -34,7 +34,7 @@ public sealed class PlayerMovement : Component
     {
         saveFilePath = Application.PersistentDataPath + "/" + PlayerDataFileName + SaveStore.FileExtension;
         if (SaveData.KeyExists(SaveKey, saveFilePath))
-            Transform.LocalPosition = SaveData.Load(SaveKey, Transform.LocalPosition, saveFilePath);
+            Transform.LocalPosition = SaveData.Load(SaveKey, Transform.LocalPosition, saveFilePath, (_, p) => SavedPlaces.IsInsideStore(p));
         lastSavedPosition = Transform.LocalPosition;
         mouseLook = GetComponentInChildren<MouseLook>(includeInactive: true);
         character_Controller = GetComponent<CharacterController>()!;

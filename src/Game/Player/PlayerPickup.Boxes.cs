@@ -46,6 +46,7 @@ public sealed partial class PlayerPickup
         if (box.GetComponentInChildren<Outline>(includeInactive: true) is { } outline) outline.Erase = true;
         ShowDropButtonByGate();
         foreach (var child in playerHand.Transform.Children.ToArray()) Destroy(child.GameObject);
+        hub?.LetBoxesOnTopFall(box);
 
         var carried = box.Transform;
         carried.SetParent(playerHand.Transform, worldPositionStays: true);

@@ -55,7 +55,23 @@ public sealed partial class PlayerPickup
         closeBoxButton.SetActive(false);
     }
 
-    private void RefreshCarriedBoxButtons()
+    /// <summary>
+    /// A box going out of the game while it may be in the hand (a gift box whose time is up): out of the hand,
+    /// the hand is empty again, the shop button answers and the box buttons go.
+    /// </summary>
+    public void LetGoOfVanishingBox(GameObject box)
+    {
+        if (CarriedBox != box) return;
+        box.Transform.SetParent(null, worldPositionStays: true);
+        PickBox = false;
+        if (currentBox == box) currentBox = null;
+        if (StoreManager.Current is { } hub) hub.ShopBtn.Interactable = true;
+        AllBtnOff();
+        StoreManager.Current?.StopShowingMessage();
+    }
+
+    /// <summary>The carried box's drop and lid buttons, as they stand while nothing that offers its own is targeted.</summary>
+    internal void RefreshCarriedBoxButtons()
     {
         ShowDropButtonByGate();
         if (CarriedDeliveredBox is { isCardBox: true } box) ShowLidButtons(box);

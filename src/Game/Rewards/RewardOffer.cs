@@ -5,9 +5,9 @@ namespace CornerGrocer.Game.Rewards;
 /// <summary>
 /// What every reward offer shares. An offer's button starts its request routine (named
 /// <c>BeforeShowing…</c>), which is <see cref="Request"/>: the loading overlay for one second, then the
-/// owner's empty <c>StartRewardVideoAd()</c> hook, where a rewarded-video provider would be asked. Only a
-/// provider would then raise the owner's grant handler (<c>Showing…(object sender, EventArgs e)</c>), which
-/// starts the owner's grant routine (<c>After…</c>); none is part of this game, so offers grant nothing.
+/// owner's <c>StartRewardVideoAd()</c> hook, which asks the <see cref="RewardProvider"/>. The provider raises
+/// the owner's grant handler (<c>Showing…(object sender, EventArgs e)</c>), which starts the owner's grant
+/// routine (<c>After…</c>): that routine gives what the offer's button says.
 /// </summary>
 public static class RewardOffer
 {

@@ -1,3 +1,4 @@
+using CornerGrocer.Game.Objects;
 using CornerGrocer.Game.Player;
 
 namespace CornerGrocer.Game.Store;
@@ -8,12 +9,18 @@ public sealed partial class Rack : IInteractable
     /// <summary>Arrives on every scan while the rack stays targeted, so every step is safe to repeat.</summary>
     public void OnInteractEnter(PlayerPickup playerPickup)
     {
+        var newlyTargeted = playerPickup.currentRack != this;
         playerPickup.currentRack = this;
         if (playerPickup.CarriedBox is not { } box || !box.CompareTag(PlayerPickup.BoxPickTag)) return;
         playerPickup.AllBtnOff();
         playerPickup.dropButton.SetActive(PlayerPickup.DropButtonAllowed());
-        // A closed card box takes the place button away again in the controller's lid check that follows.
-        if (CanAddProduct()) playerPickup.placeButton.SetActive(true);
+        // A closed card box takes the place button away again in the controller's lid check that follows;
+        // a box whose products cannot go on this rack is not offered it at all.
+        var delivered = box.GetComponent<DeliveredBox>();
+        var suits = delivered is null || delivered.SuitsRack(this);
+        if (CanAddProduct() && suits) playerPickup.placeButton.SetActive(true);
+        // Without a place button the player would not learn why: the storage-type warning says it, once a look.
+        if (!suits && newlyTargeted) delivered!.CheckRackStorageType(this);
         playerPickup.CheckIfCardBoxAndItsOpen();
         playerPickup.InteractableObjectDetectedMesssage();
         Highlight(true);

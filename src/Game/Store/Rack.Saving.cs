@@ -22,11 +22,20 @@ public sealed partial class Rack
     /// <summary>The key is unique per rack as long as no two racks share both their shelf's and their own name.</summary>
     public string SaveKey => "RackData_" + (Transform.Parent?.GameObject.Name ?? "") + GameObject.Name;
 
-    /// <summary>Restarts the wait, so a burst of changes is saved once, a while after the last of them.</summary>
+    /// <summary>
+    /// Starts the wait unless one runs already, so a burst of changes is saved once, a while after the first of
+    /// them: a wait started again at each change would never end for a rack that keeps changing.
+    /// </summary>
     public void TriggerSaveDelay()
     {
-        StopRoutine(saveDelayRoutine);
+        if (saveDelayRoutine is not null) return;
         saveDelayRoutine = StartRoutine(SaveDataWithDelay());
+    }
+
+    private bool HeldKindIs(int kind)
+    {
+        foreach (var held in takenByCustomers) return held.index == kind;
+        return true;
     }
 
     public IEnumerator SaveDataWithDelay()
@@ -42,12 +51,13 @@ public sealed partial class Rack
 
     public void SaveRackData()
     {
-        var kind = GetProductInfo();
-        var count = index;
+        var kind = SavedKind();
+        var held = HeldKindIs(kind) ? takenByCustomers.Count : 0;
+        var count = Math.Max(index, 0) + held;
         if (restoreRemaining > 0 && (kind == -1 || kind == restoreKind))
         {
             kind = restoreKind;
-            count = Math.Max(index, 0) + restoreRemaining;
+            count += restoreRemaining;
         }
         SaveData.Save(SaveKey, new RackSaveData(kind, count), saveFilePath);
     }
@@ -62,21 +72,22 @@ public sealed partial class Rack
         if (restoreRemaining == 0)
         {
             if (SendProductInfoIfThereIsOne() is not null || !SaveData.KeyExists(SaveKey, saveFilePath)) yield break;
-            var saved = SaveData.Load(SaveKey, new RackSaveData(-1, 0), saveFilePath);
+            var saved = CheckedSaveData(SaveData.Load(SaveKey, new RackSaveData(-1, 0), saveFilePath));
             restoreKind = saved.productIndex;
-            restoreRemaining = Math.Max(saved.productCount, 0);
+            restoreRemaining = saved.productCount;
         }
         var inventory = StoreManager.Current?.productsInventory;
         while (restoreRemaining > 0)
         {
             yield return new WaitForSeconds(RestoreStepSeconds);
+            ReturnWhatFindsNoSlot();
             if (inventory?.GetProductsPrefabByIndex(restoreKind) is not { } template)
             {
                 restoreRemaining--;
                 Log.Warning(string.Format(CultureInfo.InvariantCulture, "The Product index : {0} does not exist in the Inventory ", restoreKind));
                 continue;
             }
-            if (!CanAddProduct() || !OnlyAdd1TypeOfProduct(template.GetComponent<Product>()!))
+            if (Array.IndexOf(products, null) < 0 || !OnlyAdd1TypeOfProduct(template.GetComponent<Product>()!))
             {
                 Log.Warning(string.Format(CultureInfo.InvariantCulture,
                     "Rack {0}: {1} saved products find no room and are not put back.", GameObject.Name, restoreRemaining));
@@ -87,6 +98,24 @@ public sealed partial class Rack
             restoreRemaining--;
             AddProduct(Instantiate(template).GetComponent<Product>()!, false);
         }
+    }
+
+    // A count beyond the slots, or a product that does not exist or belongs on another kind of rack, was not
+    // written by the game: what the rack can hold of it is put back, the rest dropped with the reset notice.
+    private RackSaveData CheckedSaveData(RackSaveData saved)
+    {
+        var capacity = positions?.Length ?? 0;
+        var records = StoreManager.Current?.productsInventory.products;
+        var kind = saved.productIndex;
+        var rackType = GetComponentInParent<Shelf>()?.storageType ?? storageType;
+        var known = records is not null && kind >= 0 && kind < records.Count;
+        // An unknown product is still counted out below, each one skipped with its own log line.
+        var fits = !known || records![kind].storageType == rackType;
+        var count = fits ? Math.Clamp(saved.productCount, 0, capacity + MostInCustomersBags) : 0;
+        if (count != saved.productCount || (!known && count > 0))
+            SaveData.KeepAside(saveFilePath, string.Format(CultureInfo.InvariantCulture,
+                "rack {0} was saved with {1} of product {2}, which it can't hold", SaveKey, saved.productCount, kind));
+        return new RackSaveData(kind, count);
     }
 
     private void WritePendingSave()

@@ -91,6 +91,7 @@ public sealed partial class Rack
             return;
         }
         products[slot] = null;
+        TakenByCustomer(product);
         UpdateProductCount();
         UpdateRackUI();
         MarkChanged();

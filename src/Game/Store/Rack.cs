@@ -63,7 +63,8 @@ public sealed partial class Rack : Component
         products = new Product?[positions?.Length ?? 0];
     }
 
-    public bool CanAddProduct() => Array.IndexOf(products, null) >= 0;
+    /// <summary>True when a slot is free that no saved product still being put back is coming to.</summary>
+    public bool CanAddProduct() => products.Count(p => p is null) > restoreRemaining;
 
     /// <summary>The product in the first occupied slot, or null.</summary>
     public Product? SendProductInfoIfThereIsOne()

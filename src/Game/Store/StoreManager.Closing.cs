@@ -42,8 +42,9 @@ public sealed partial class StoreManager
         return false;
     }
 
-    /// <summary>The laptop, the price panel or a payment screen is up: the night waits until it is put away.</summary>
-    public bool IsAScreenOpen() => shopUiManagerObject.ActiveSelf || setPricePanel.ActiveSelf || cashpanel.ActiveSelf || AtmTAB.ActiveSelf;
+    /// <summary>The laptop, the price panel, a payment screen or the prize wheel is up: the night waits until it is put away.</summary>
+    public bool IsAScreenOpen() => shopUiManagerObject.ActiveSelf || setPricePanel.ActiveSelf || cashpanel.ActiveSelf || AtmTAB.ActiveSelf
+        || prizeWheelScreen is { ActiveSelf: true };
 
     private void CloseEyesForTheNight()
     {

@@ -30,7 +30,7 @@ public sealed partial class StoreManager
         Log.Info(string.Format(CultureInfo.InvariantCulture, "Index of the Product : {0}", productIndexFromInventory));
         Log.Info(string.Format(CultureInfo.InvariantCulture, "Index of the GetSTT : {0}", (int)storage));
         var template = deliveryBoxesPrefabs[(int)storage];
-        var box = Instantiate(template, deliveryPosition.Transform.Position, template.Transform.Rotation);
+        var box = Instantiate(template, FreeDeliveryPlace(template), template.Transform.Rotation);
         box.SetActive(false);
         var delivered = box.GetComponent<DeliveredBox>()!;
         delivered.Enabled = true;
@@ -65,8 +65,8 @@ public sealed partial class StoreManager
         {
             var quantity = box.productsToDeliver.Count;
             var productIndex = quantity == 0 ? -1 : box.productsToDeliver[0].index;
-            var t = box.Transform;
-            records.Add(new DeliveryBoxData(productIndex, quantity, t.Position, t.Rotation, box.isCardBoxOpen, box.isCardBox, box.storageType));
+            var (position, rotation) = SavedPose(box);
+            records.Add(new DeliveryBoxData(productIndex, quantity, position, rotation, box.isCardBoxOpen, box.isCardBox, box.storageType));
         }
         SaveData.Save(DeliveryBoxesKey, records, saveFilePath);
     }
@@ -75,7 +75,7 @@ public sealed partial class StoreManager
     public void LoadDeliveryBoxesFromSaveSystem()
     {
         if (!SaveData.KeyExists(DeliveryBoxesKey, saveFilePath)) return;
-        var records = SaveData.Load(DeliveryBoxesKey, new List<DeliveryBoxData>(), saveFilePath);
+        var records = CheckedBoxRecords(SaveData.Load(DeliveryBoxesKey, new List<DeliveryBoxData>(), saveFilePath));
         restoringDeliveryBoxes = true;
         try
         {
@@ -122,6 +122,7 @@ public sealed partial class StoreManager
         var box = Instantiate(deliveryBoxesPrefabs[(int)storage], record.position, record.rotation).GetComponent<DeliveredBox>()!;
         if (record.isCardBoxOpen) box.OpenBox();
         if (record.productIndex != -1) box.InstantiateProductsInBox(record.productIndex, record.quantity);
-        RegisterDeliveryBox(box);
+        // A box just made is in no list yet: asking would cost a search of the list for every saved box.
+        deliveryBoxes.Add(box);
     }
 }

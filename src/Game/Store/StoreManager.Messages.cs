@@ -41,6 +41,7 @@ public sealed partial class StoreManager
     protected override void Update()
     {
         if (SaveResetNotice.Next() is { } reset) ShowWarningMessageToUser(reset);
+        if (SaveProblemNotice.Next(banner: true) is { } problem) ShowWarningMessageToUser(problem);
     }
 
     public void ShowInstructionMessageToUser(string message) => ShowBanner(message, WarningTextColor);

@@ -26,10 +26,8 @@ public sealed partial class TimeManager
         StartRoutine(BeforeShowingRewardedGiftAd());
     }
 
-    /// <summary>Where a rewarded-video provider would be asked to show the offer.</summary>
-    public void StartRewardVideoAd()
-    {
-    }
+    /// <summary>Asks the reward provider, which grants the double speed.</summary>
+    public void StartRewardVideoAd() => RewardProvider.ShowRewardedVideo(this, ShowingRewardAdFor2xTimer);
 
     /// <summary>The reward-earned callback of the double-speed offer.</summary>
     public void ShowingRewardAdFor2xTimer(object sender, EventArgs args) => StartRoutine(AfterGettingRewardForStarting2xTimer());

@@ -45,6 +45,8 @@ public sealed partial class TimeManager : Component
         if (hasBeenEnabled) return;
         hasBeenEnabled = true;
         InitializeDayAndTime();
+        // Once a game minute as well: a stop that runs no quit notification loses at most that much of the day.
+        InvokeRepeating(nameof(SaveTimeOfDay), SaveEverySeconds, SaveEverySeconds);
         start2xSpeedButton.OnClick.RemoveAllListeners();
         stop2xSpeedButton.OnClick.RemoveAllListeners();
         start2xSpeedButton.OnClick.AddListener(Start2xTimer);
@@ -64,6 +66,8 @@ public sealed partial class TimeManager : Component
     protected override void OnApplicationPause(bool paused) => SaveTimeOfDay();
 
     protected override void OnApplicationQuit() => SaveTimeOfDay();
+
+    public const float SaveEverySeconds = 60f;
 
     private void SaveTimeOfDay()
     {

@@ -24,12 +24,15 @@ public sealed class PointingHand : Component
     public Vector2 followPoint = new(0.5f, 1f);
 
     private UiRect? rect;
+    private CanvasGroup? look;
     private Vector2 rest;
     private float time;
 
     protected override void Awake()
     {
         rect = GetComponent<UiRect>();
+        look = GetComponent<CanvasGroup>() ?? GameObject.AddComponent<CanvasGroup>();
+        look.BlocksRaycasts = false;
         if (rect is not null) rest = rect.AnchoredPosition;
     }
 
@@ -41,7 +44,12 @@ public sealed class PointingHand : Component
         time += Time.UnscaledDeltaTime;
         var swing = 0.5f - 0.5f * MathF.Cos(time * nodsPerSecond * 2f * MathF.PI);
         rect.AnchoredPosition = Anchor() + nod * swing;
+        // A hand whose control is not on screen would point at nothing; it waits, unseen, for the control.
+        if (look is not null) look.Alpha = FollowsHiddenControl() ? 0f : 1f;
     }
+
+    private bool FollowsHiddenControl() =>
+        (follow is not null || followList is not null) && Followed() is not { GameObject.ActiveInHierarchy: true };
 
     // A following hand is anchored at its parent's top left, so its position is the target's point in the parent's units.
     private Vector2 Anchor()

@@ -9,7 +9,8 @@ public sealed partial class TutorialHandel
     public void NextObjInstruction(int taskNumber, int taskCount)
     {
         var objective = PlayerData.TutorialNumber;
-        if (objective > ObjInstructions.Length || objective <= 0 || taskNumber != objective || taskCount != PlayerData.TaskCount) return;
+        // The last objective has no tasks, so a report would complete it: it stays on screen for good instead.
+        if (objective >= ObjInstructions.Length || objective <= 0 || taskNumber != objective || taskCount != PlayerData.TaskCount) return;
         var complete = true;
         if (PlayerData.TaskCount > 0)
         {

@@ -5,7 +5,7 @@ namespace CornerGrocer.Game.Tutorial;
 // The guided steps: one report per step, in order, from wherever the step's event happens.
 public sealed partial class TutorialHandel
 {
-    /// <summary>The step whose completion holds the player in place until the price step gives movement back.</summary>
+    /// <summary>The step whose completion stands the player still at the stand while the crate is emptied onto it.</summary>
     public const int HoldPlayerAtStep = 2;
 
     /// <summary>Past the last guided step: the objectives begin.</summary>
@@ -72,6 +72,8 @@ public sealed partial class TutorialHandel
                 PlayerData.TutorialNumber = 1;
                 StartFurnitureBuyingMiniTutorial();
                 if (Task.Length > 0) Task[^1].SetActive(false);
+                // The ordering step is over however the box came; its finger would point at every later order.
+                if (IsAlive(SpeedUpButtonfingerImage)) SpeedUpButtonfingerImage.SetActive(false);
             }
             tutorialTitleText.Text = string.Format("Objective: # {0}", PlayerData.TutorialNumber);
             SetTaskCountForNewObjective();

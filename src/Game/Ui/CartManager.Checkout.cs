@@ -44,10 +44,13 @@ public sealed partial class CartManager
             return;
         }
         if (cartList.Count == 0) return;
-        // The order is on disk before the cash leaves: a stop in between can cost nothing paid for.
-        SaveOrder(DispatchStage.Waiting);
-        PlayerData.PlayerCash -= total;
-        DayLedger.RecordPurchase(PurchaseKind.Orders, total);
+        // The order and the cash that pays for it reach the disk together.
+        using (SaveData.BeginMove())
+        {
+            SaveOrder(DispatchStage.Waiting);
+            PlayerData.PlayerCash -= total;
+            DayLedger.RecordPurchase(PurchaseKind.Orders, total);
+        }
         ClearAllInstantiatedShopUiData();
         StartRoutine(ProcessCartItems());
     }

@@ -51,7 +51,7 @@ public sealed partial class CartManager
     private void ResumeSavedOrder()
     {
         if (!SaveData.KeyExists(PaidOrderKey, OrderFile)) return;
-        var order = SaveData.Load(PaidOrderKey, new PaidOrderData(), OrderFile);
+        var order = CheckedOrder(SaveData.Load(PaidOrderKey, new PaidOrderData(), OrderFile));
         if (order.lines.Count == 0)
         {
             ForgetOrder();

@@ -45,7 +45,7 @@ public sealed class ProductUI : Component
         productImage.Sprite = productSO.productIcon;
         productName.Text = productSO.productName;
         productLicense.Text = productSO.licenseKey;
-        productStorageType.Text = productSO.storageType.DisplayName();
+        productStorageType.Text = productSO.storageType.ToString();
         lockOverlay.SetActive(!isUnlocked);
         productUnitPrice.Text = ShopText.Dollars(productSO.cost);
         productInBoxCountText.Text = ShopText.Number(productSO.unitBoxCount);

@@ -72,18 +72,18 @@ public sealed partial class ShelfManager
         IsBuying = false;
     }
 
-    /// <summary>
-    /// The count is saved before the cash is taken: should the game stop between the two writes, the player
-    /// keeps a unit rather than losing its price.
-    /// </summary>
+    /// <summary>The count and the cash that pays for it are saved as one move: a stop can't keep one without the other.</summary>
     private void Pay(StorageType shelfType, int price)
     {
-        if (shelfType == StorageType.Vegitable) purchasedVegShelfs += 1;
-        else purchasedSimpleShelfs += 1;
-        SaveShelves();
-        PlayerData.PlayerCash -= price;
+        using (SaveData.BeginMove())
+        {
+            if (shelfType == StorageType.Vegitable) purchasedVegShelfs += 1;
+            else purchasedSimpleShelfs += 1;
+            SaveShelves();
+            PlayerData.PlayerCash -= price;
+            DayLedger.RecordPurchase(PurchaseKind.Furniture, price);
+        }
         unpaidSlot = null;
-        DayLedger.RecordPurchase(PurchaseKind.Furniture, price);
         if (TutorialHandel.instance is { IsDestroyed: false } tutorial && PlayerData.TutorialNumber == TutorialHandel.ShelfObjective && PlayerData.TaskCount == 0)
             tutorial.NextObjInstruction(TutorialHandel.ShelfObjective, 0);
         RemakeCustomerPaths();

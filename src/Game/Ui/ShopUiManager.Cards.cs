@@ -41,9 +41,13 @@ public sealed partial class ShopUiManager
         }
         if (PlayerData.PlayerCash >= license.priceToBuy)
         {
-            PlayerData.PlayerCash -= license.priceToBuy;
-            DayLedger.RecordPurchase(PurchaseKind.Licences, license.priceToBuy);
-            licenceInventory.PurchaseLicence(license);
+            // The cash and the licence it buys are saved as one.
+            using (SaveData.BeginMove())
+            {
+                PlayerData.PlayerCash -= license.priceToBuy;
+                DayLedger.RecordPurchase(PurchaseKind.Licences, license.priceToBuy);
+                licenceInventory.PurchaseLicence(license);
+            }
             UpdateProductDisplay(license);
             if (Tutorial.TutorialHandel.instance is { } tutorial && PlayerData.TutorialNumber == 7 && PlayerData.TaskCount is 0 or 1)
                 tutorial.NextObjInstruction(7, 0);

@@ -24,9 +24,13 @@ public sealed partial class ShopUiManager
         internalTotalQuantity = line.quantity;
         while (internalTotalQuantity > 0)
         {
-            Hub.DeliverBox(line.index);
-            internalTotalQuantity -= 1;
-            cartManager.SaveOrder();
+            // The box and the order's progress reach the disk together: never a box delivered twice, nor lost.
+            using (SaveData.BeginMove())
+            {
+                Hub.DeliverBox(line.index);
+                internalTotalQuantity -= 1;
+                cartManager.SaveOrder();
+            }
             yield return OneSecond;
         }
         Hub.messageBoxUi.SetActive(false);

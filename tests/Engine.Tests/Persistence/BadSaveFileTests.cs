@@ -70,6 +70,75 @@ public sealed class BadSaveFileTests : IDisposable
         }
     }
 
+    private void Raw(string sql)
+    {
+        using var connection = new SqliteConnection($"Data Source={GameDataPath};Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+
+    public static TheoryData<string> BadValues => ["SQL NULL", "JSON null list", "refused by the game", "table without a key constraint"];
+
+    // The other keys survive, the bad one reads its default, and the copy kept aside opens whole with every
+    // value the file held, those still in its write-ahead log included.
+    [Theory]
+    [MemberData(nameof(BadValues))]
+    public void A_bad_value_is_reset_the_rest_kept_and_the_whole_file_copied_aside(string damage)
+    {
+        switch (damage)
+        {
+            case "SQL NULL":
+                Raw("CREATE TABLE kv(key TEXT PRIMARY KEY, value TEXT); INSERT INTO kv VALUES('StoreLevel', '4'), ('Boxes', NULL)");
+                break;
+            case "table without a key constraint":
+                Raw("CREATE TABLE kv(key TEXT, value TEXT); INSERT INTO kv VALUES('StoreLevel', '3'), ('StoreLevel', '4'), ('Boxes', NULL)");
+                break;
+            default:
+                using (var host = GameHost.Headless(folder.Path))
+                {
+                    host.SaveStore.Save("StoreLevel", 4, "GameData");
+                    if (damage == "JSON null list") host.SaveStore.Save<List<int>?>("Boxes", null, "GameData");
+                    else host.SaveStore.Save("Boxes", new List<int> { -5 }, "GameData");
+                }
+                break;
+        }
+
+        using (var host = GameHost.Headless(folder.Path))
+        {
+            var boxes = host.SaveStore.Load("Boxes", new List<int> { 1 }, "GameData", (_, list) => list.TrueForAll(n => n >= 0));
+            Assert.Equal([1], boxes);
+            Assert.Equal(4, host.SaveStore.Load("StoreLevel", 0, "GameData"));
+            var kept = Assert.Single(host.SaveStore.KeptAside);
+            using (var copy = GameHost.Headless(folder.Path + "-copy"))
+            {
+                File.Copy(Path.Combine(folder.Path, kept), Path.Combine(folder.Path + "-copy", "Kept.db"));
+                if (File.Exists(Path.Combine(folder.Path, kept + "-wal")))
+                    File.Copy(Path.Combine(folder.Path, kept + "-wal"), Path.Combine(folder.Path + "-copy", "Kept.db-wal"));
+                Assert.Equal(4, copy.SaveStore.Load("StoreLevel", 0, "Kept"));
+            }
+            Directory.Delete(folder.Path + "-copy", recursive: true);
+            host.SaveStore.Save("Boxes", new List<int> { 2 }, "GameData");
+        }
+        using (var host = GameHost.Headless(folder.Path))
+        {
+            Assert.Equal([2], host.SaveStore.Load("Boxes", new List<int>(), "GameData"));
+            Assert.Empty(host.SaveStore.KeptAside);
+        }
+    }
+
+    [Fact]
+    public void An_empty_file_is_kept_aside_and_told_rather_than_taken_for_a_new_game()
+    {
+        File.WriteAllBytes(GameDataPath, []);
+        using var host = GameHost.Headless(folder.Path);
+
+        Assert.Equal(0, host.SaveStore.Load("StoreLevel", 0, "GameData"));
+        Assert.Single(host.SaveStore.KeptAside);
+        Assert.Single(Directory.GetFiles(folder.Path, "GameData.db.*.bad"));
+    }
+
     [Fact]
     public void A_second_damaged_file_never_replaces_the_first_one_kept()
     {

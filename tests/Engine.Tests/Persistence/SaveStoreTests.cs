@@ -133,7 +133,7 @@ public sealed class SaveStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_write_the_disk_refuses_leaves_the_old_value_in_memory_and_on_disk()
+    public void A_write_the_disk_refuses_is_kept_in_memory_told_once_and_written_when_the_disk_takes_it()
     {
         host.SaveStore.Save("PlayerCash", 10f, "GameData");
         using (var other = OpenDirect("GameData"))
@@ -143,12 +143,24 @@ public sealed class SaveStoreTests : IDisposable
             hold.ExecuteNonQuery();
 
             host.SaveStore.Save("PlayerCash", 99f, "GameData");
+            host.SaveStore.Save("CustomersCheckedOut", 3, "GameData");
 
-            Assert.Equal(10f, host.SaveStore.Load("PlayerCash", 0f, "GameData"));
-            Assert.Single(host.Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("'PlayerCash'"));
+            Assert.Equal(99f, host.SaveStore.Load("PlayerCash", 0f, "GameData"));
+            Assert.True(host.SaveStore.HasUnsavedChanges);
+            Assert.True(host.SaveStore.TakeSavingFailure());
+            Assert.False(host.SaveStore.TakeSavingFailure());
+            Assert.Contains(host.Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("'PlayerCash'"));
+            using var read = other.CreateCommand();
+            read.CommandText = "SELECT value FROM kv WHERE key = 'PlayerCash'";
+            Assert.Equal("10", read.ExecuteScalar());
         }
+        host.Step(3f);
+
+        Assert.False(host.SaveStore.HasUnsavedChanges);
+        Assert.False(host.SaveStore.TakeSavingFailure());
         Restart();
-        Assert.Equal(10f, host.SaveStore.Load("PlayerCash", 0f, "GameData"));
+        Assert.Equal(99f, host.SaveStore.Load("PlayerCash", 0f, "GameData"));
+        Assert.Equal(3, host.SaveStore.Load("CustomersCheckedOut", 0, "GameData"));
     }
 
     [Fact]

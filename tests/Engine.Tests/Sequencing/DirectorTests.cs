@@ -159,6 +159,87 @@ public sealed class DirectorTests : IDisposable
         Assert.Equal(45f, mover.Transform.LocalEulerAngles.Y, 0);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void SkippingRaisesOnlyTheEndStepsAheadThenStopsOnce(bool paused)
+    {
+        var raised = new List<string>();
+        var receiver = new GameObject("receiver").AddComponent<Receiver>();
+        var calls = timeline.Add(new SignalTrack("Callbacks"));
+        calls.AddEndStep(0.2f, () => raised.Add("passed end step"));
+        calls.Add(1f, () => raised.Add("plain signal"));
+        calls.AddEndStep(2f, () => raised.Add("end step"));
+        timeline.Add(new SignalTrack()).AddEndStep(3f, nameof(Receiver.TurnOff));
+        director.SetBinding(SignalTrack.DefaultStreamName, receiver);
+        var prop = new GameObject("prop");
+        director.SetBinding(timeline.Add(new ActivationTrack()).Add(0f, 5f), prop);
+
+        director.Play();
+        host.Step(0.5f);
+        if (paused) director.Pause();
+        director.Skip();
+        director.Skip();
+        host.Step(5f);
+
+        Assert.Equal(["passed end step", "end step"], raised);
+        Assert.Equal(1, receiver.TurnOffCalls);
+        Assert.Equal(1, stoppedCount);
+        Assert.Equal(DirectorState.Stopped, director.State);
+        Assert.False(prop.ActiveSelf, "a skipped sequence leaves its bindings as a finished one does");
+    }
+
+    [Fact]
+    public void AnEndStepThatDestroysTheSequenceEndsTheSkipThere()
+    {
+        var later = 0;
+        var calls = timeline.Add(new SignalTrack());
+        calls.AddEndStep(1f, () => EngineObject.Destroy(director.GameObject));
+        calls.AddEndStep(2f, () => later++);
+        director.Play();
+        director.Skip();
+        host.Frames(1);
+        Assert.Equal(0, later);
+        Assert.Equal(0, stoppedCount);
+        Assert.True(director.IsDestroyed);
+    }
+
+    [Fact]
+    public void ADirectorCopiedFromATemplateDrivesTheCopysObjectsAndFilmsThroughTheCopysCamera()
+    {
+        var main = new GameObject("Main Camera") { Tag = Camera.MainCameraTag };
+        main.AddComponent<Camera>();
+        var rig = main.AddComponent<CameraBlender>();
+        new GameObject("player view").AddComponent<VirtualCamera>();
+
+        var template = GameObject.CreateTemplate("Welcome");
+        var prop = new GameObject("Caption", template.Transform);
+        var shotObject = new GameObject("Shot", template.Transform);
+        shotObject.Transform.Position = new Vector3(0f, 3f, -5f);
+        var shot = shotObject.AddComponent<VirtualCamera>();
+        shot.Enabled = false;
+        var templateDirector = template.AddComponent<Director>();
+        var welcome = new Timeline("welcome");
+        var track = welcome.Add(new ActivationTrack()).Add(0f, 1f);
+        var cameras = welcome.Add(new CameraTrack()).Add(0f, 1f, "Sweep");
+        welcome.Duration = 2f;
+        templateDirector.Timeline = welcome;
+        templateDirector.SetBinding(track, prop);
+        templateDirector.SetReference("Sweep", shot);
+        templateDirector.PlayOnAwake = true;
+
+        var copy = EngineObject.Instantiate(template);
+        var copied = copy.GetComponent<Director>()!;
+        copied.SetBinding(cameras, rig);
+        host.Frames(2);
+
+        var copiedProp = copy.Transform.Find("Caption")!.GameObject;
+        Assert.Same(copiedProp, copied.GetBinding(track));
+        Assert.True(copiedProp.ActiveSelf);
+        Assert.Same(prop, templateDirector.GetBinding(track));
+        Assert.Same(copy.Transform.Find("Shot")!.GameObject.GetComponent<VirtualCamera>(), rig.ActiveVirtualCamera);
+    }
+
     private sealed class Receiver : Component
     {
         public int TurnOffCalls { get; private set; }

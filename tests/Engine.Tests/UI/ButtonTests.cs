@@ -102,6 +102,30 @@ public sealed class ButtonTests
         Assert.Equal(["B"], clicks);
     }
 
+    [Theory]
+    [InlineData("pointer")]
+    [InlineData("shortcut")]
+    public void A_listener_that_throws_is_caught_and_reported_with_its_button_however_it_was_clicked(string how)
+    {
+        using var scene = new UiScene();
+        var button = scene.Button("Hand", 0, 0);
+        button.Shortcut = Key.E;
+        button.OnClick.AddListener(() => throw new InvalidOperationException("listener failed"));
+
+        var failure = Assert.Throws<ComponentException>(() =>
+        {
+            if (how == "pointer") scene.Tap(10, 10);
+            else
+            {
+                scene.Host.Input.KeyTap(Key.E);
+                scene.Host.Frames(2);
+            }
+        });
+
+        Assert.IsType<InvalidOperationException>(failure.InnerException);
+        Assert.Contains(scene.Host.Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("'Hand'"));
+    }
+
     [Fact]
     public void A_shortcut_key_clicks_a_shown_button()
     {

@@ -122,12 +122,48 @@ public sealed class AudioManagerTests : IDisposable
         Assert.Equal(rows + 5, manager.audioSourcePool.Count);
         Assert.Equal(5, Free(manager));
 
-        for (var i = 0; i < 6; i++) manager.PlaySFX("Coin SFX");
+        string[] effects = ["Coin SFX", "Info", "Success", "error", "Checkout SFX", "Money paper SFX"];
+        foreach (var effect in effects) manager.PlaySFX(effect);
 
         Assert.Equal(rows + 6, manager.audioSourcePool.Count);
-        Assert.Equal(6, Busy(manager, "Coin SFX"));
+        Assert.All(effects, effect => Assert.Equal(1, Busy(manager, Row(manager, effect).clip!.Name)));
         fx.Host.Step(1f);
         Assert.Equal(6, Free(manager));
+    }
+
+    // A warning replaced by a later one in the same frame asks for "Info" twice; two copies in step would
+    // sound as one twice as loud, and clip.
+    [Fact]
+    public void One_effect_asked_for_twice_in_a_frame_starts_once_and_again_in_the_next_frame()
+    {
+        var manager = StartManager();
+
+        manager.PlaySFX("Info");
+        manager.PlaySFX("Info");
+        manager.PlaySFX("Coin SFX");
+        Assert.Equal((1, 1), (Busy(manager, "Info"), Busy(manager, "Coin SFX")));
+
+        fx.Host.Frames(1);
+        manager.PlaySFX("Info");
+        Assert.Equal(2, Busy(manager, "Info"));
+    }
+
+    [Fact]
+    public void Each_scan_beep_is_pitched_a_shade_differently_and_other_effects_keep_their_pitch()
+    {
+        var manager = StartManager();
+        var pitches = new List<float>();
+        for (var i = 0; i < 12; i++)
+        {
+            manager.PlaySFX("Scanning Product");
+            manager.PlaySFX("Coin SFX");
+            pitches.Add(Lent(manager, "Scanning Product").Single(s => s.IsPlaying && !pitches.Contains(s.Pitch)).Pitch);
+            Assert.All(Lent(manager, "Coin SFX"), s => Assert.Equal(1f, s.Pitch));
+            fx.Host.Step(0.2f);
+        }
+
+        Assert.All(pitches, p => Assert.InRange(p, 0.95f, 1.05f));
+        Assert.True(pitches.Distinct().Count() > 6, string.Join(", ", pitches));
     }
 
     [Fact]
@@ -171,6 +207,7 @@ public sealed class AudioManagerTests : IDisposable
         var manager = StartManager();
         manager.PlaySFX("Cash Register Open");
         var first = Assert.Single(Lent(manager, "Cash Register Open"));
+        fx.Host.Frames(1);
 
         PlayerData.ClickSoundValue = 0.3f;
         manager.ChangeSoundValue("ClickSound", 0.3f);

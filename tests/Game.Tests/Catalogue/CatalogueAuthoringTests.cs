@@ -43,6 +43,52 @@ public sealed class CatalogueAuthoringTests : IDisposable
         Assert.False(File.Exists(path + ".tmp"));
     }
 
+    // Selling at the market price must pay for the next box with something over; a new player sells only the
+    // first licence's goods, so a loss there is felt from the first day.
+    [Fact]
+    public void Every_product_of_the_shipped_catalogue_sells_at_its_market_price_with_a_livable_margin()
+    {
+        foreach (var product in CatalogueFile.LoadBuiltIn().Products)
+        {
+            Assert.True(product.MarketPrice >= product.Cost * CatalogueAuthoring.LivableMargin,
+                $"{product.Name}: cost {product.Cost}, market {product.MarketPrice}");
+            Assert.True(product.MaximumPrice >= product.MarketPrice, $"{product.Name}: market {product.MarketPrice}, maximum {product.MaximumPrice}");
+        }
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(7)]
+    [InlineData(18)]
+    [InlineData(2024)]
+    public void A_redraw_of_the_shipped_catalogue_keeps_every_product_paying_its_way(int seed)
+    {
+        var path = CopyOfBuiltIn("products.json");
+
+        var rewrite = CatalogueAuthoring.RewritePrices(path, seed);
+
+        Assert.Empty(rewrite.OutOfOrder);
+        Assert.Empty(rewrite.ShortOfMargin);
+        foreach (var product in CatalogueFile.Parse(File.ReadAllText(path)).Products)
+            Assert.True(product.MarketPrice >= product.Cost * CatalogueAuthoring.LivableMargin, $"{product.Name}: cost {product.Cost}, market {product.MarketPrice}");
+    }
+
+    [Fact]
+    public void A_hand_set_band_under_the_margin_is_kept_and_reported()
+    {
+        var path = CopyOfBuiltIn("products.json");
+        var root = JsonNode.Parse(File.ReadAllText(path))!;
+        var peas = root["products"]!.AsArray().Single(p => (string)p!["name"]! == "Frozen Peas")!;
+        peas["marketPrice"] = 1.6f;
+        File.WriteAllText(path, root.ToJsonString());
+
+        var rewrite = CatalogueAuthoring.RewritePrices(path, seed: 4);
+
+        Assert.Equal(["Frozen Peas"], rewrite.ShortOfMargin);
+        Assert.Empty(rewrite.OutOfOrder);
+        Assert.Equal(1.6f, CatalogueFile.Parse(File.ReadAllText(path)).Products.Single(p => p.Name == "Frozen Peas").MarketPrice);
+    }
+
     [Fact]
     public void The_same_seed_writes_the_same_catalogue_and_the_result_still_builds()
     {

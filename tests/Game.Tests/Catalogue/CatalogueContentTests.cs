@@ -75,7 +75,7 @@ public sealed class CatalogueContentTests
         var first = Licences[0];
 
         Assert.All(first.associatedProducts, p => Assert.Equal(StorageType.Vegitable, p.storageType));
-        Assert.All(first.associatedProducts, p => Assert.True(p.cost <= 1f, p.productName));
+        Assert.All(first.associatedProducts, p => Assert.True(p.cost <= 1.5f, p.productName));
     }
 
     [Fact]

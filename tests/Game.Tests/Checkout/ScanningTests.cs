@@ -107,19 +107,64 @@ public sealed class ScanningTests : IDisposable
     }
 
     [Fact]
-    public void Turning_the_scanner_on_again_mid_sale_keeps_the_sale_but_restarts_the_count()
+    public void Leaving_the_counter_mid_scan_and_coming_back_goes_on_with_the_same_count()
     {
-        var goods = scene.PutDownGoods(customer, 0, 1);
+        var goods = scene.PutDownGoods(customer, 0, 1, 2);
+        var prices = goods.Select(PriceOf).ToArray();
+        scene.CheckIn();
+        scene.TapOn(goods[0]);
+        scene.Host.Step(ClickableItem.FlightSeconds + 0.05f);
+
+        scene.Pickup.Checkout();
+        scene.Host.Step(1f);
+        scene.CheckIn();
+
+        Assert.Equal(1, scene.Scanner.index);
+        Assert.Equal("$" + PaymentMoney.F2(prices[0]), scene.Scanner.currentSellPrice.Text);
+        scene.TapOn(goods[1]);
+        Assert.All(customer.Payment, prop => Assert.False(prop.ActiveSelf));
+        scene.TapOn(goods[2]);
+        Assert.True(customer.Payment[CustomerAI.CardPayment].ActiveSelf);
+        Assert.Equal(prices.Sum(), GlobalScripts.sellprice, 3);
+    }
+
+    [Fact]
+    public void A_scan_left_half_way_goes_on_for_the_next_customer_served_without_leaving_the_counter()
+    {
+        var line = scene.Line(2);
+        var first = scene.PutDownGoods(line[0], 0);
+        scene.CheckIn();
+        scene.TapOn(first[0]);
+        scene.Host.Step(ClickableItem.FlightSeconds + 0.05f);
+        scene.Counter.RemoveCustomerFromLine(line[0].GameObject);
+        var goods = scene.PutDownGoods(line[1], 1, 2);
+
+        scene.TapOn(goods[0]);
+        scene.Host.Step(ClickableItem.FlightSeconds + 0.05f);
+        scene.Pickup.Checkout();
+        scene.Host.Step(1f);
+        scene.CheckIn();
+
+        Assert.Equal(1, scene.Scanner.index);
+        scene.TapOn(goods[1]);
+        Assert.True(line[1].Payment[CustomerAI.CardPayment].ActiveSelf);
+    }
+
+    [Fact]
+    public void The_next_customer_starts_a_count_of_its_own()
+    {
+        var line = scene.Line(2);
+        var goods = scene.PutDownGoods(line[0], 0, 1);
         scene.CheckIn();
         scene.TapOn(goods[0]);
 
         scene.Scanner.Enabled = false;
+        scene.Counter.RemoveCustomerFromLine(line[0].GameObject);
         scene.Scanner.Enabled = true;
 
         Assert.Equal(0, scene.Scanner.index);
         Assert.Empty(scene.Scanner.detectedProducts);
         Assert.Equal(ClickableItem.EmptyTotal, scene.Scanner.currentSellPrice.Text);
-        Assert.Equal(PriceOf(goods[0]), GlobalScripts.sellprice, 4);
     }
 
     [Fact]

@@ -75,11 +75,14 @@ public sealed class DayClockTests : IDisposable
         Assert.InRange(PlayerData.TimeOfDay, 129.9f, 130.1f);
 
         store.Host.Pause(false);
+        // Losing focus left the pause menu up; the player goes on from it.
+        EngineObject.FindObjectOfType<Game.Menu.PauseMenu>()!.Resume();
         store.Host.Step(10f);
         Assert.InRange(PlayerData.TimeOfDay, 129.9f, 130.1f);
         store.Host.Pause(true);
         store.Host.Pause(false);
         Assert.InRange(PlayerData.TimeOfDay, 139.9f, 140.1f);
+        EngineObject.FindObjectOfType<Game.Menu.PauseMenu>()!.Resume();
 
         store.Host.Step(5f);
         var atQuit = DayClock.CurrentTime;

@@ -46,8 +46,10 @@ public sealed class DayCycleTests : IDisposable
     public void A_day_with_customers_closes_at_the_rollover_serves_the_last_of_them_and_its_ledger_holds_every_cent()
     {
         Open(clockAt: 530f);
+        // Enough on the racks that customers are still coming in when the store closes.
         foreach (var stand in new[] { "Vegetable Stand 1", "Vegetable Stand 2" })
             for (var rack = 1; rack <= 2; rack++) scene.Stock(stand, rack, 12);
+        for (var rack = 1; rack <= 2; rack++) scene.Stock("Shelf Unit 1", rack, 6);
         Host.Step(0.5f);
         var cashAtDawn = Cents(PlayerData.PlayerCash);
 

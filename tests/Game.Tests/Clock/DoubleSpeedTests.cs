@@ -14,7 +14,7 @@ public sealed class DoubleSpeedTests : IDisposable
 
     private GameObject Overlay => scene.Hub.adShower.LoadingAdImage!;
 
-    // No rewarded-video provider is part of the game, so the tests raise its reward-earned callback themselves.
+    // The reward-earned callback raised straight away, as the reward provider raises it.
     private void EarnReward()
     {
         Clock.ShowingRewardAdFor2xTimer(this, EventArgs.Empty);
@@ -33,7 +33,7 @@ public sealed class DoubleSpeedTests : IDisposable
     }
 
     [Fact]
-    public void The_start_button_shows_the_loading_overlay_for_one_second_and_grants_nothing()
+    public void The_start_button_shows_the_loading_overlay_for_one_second_and_then_doubles_the_speed()
     {
         Assert.False(Clock.stop2xSpeedButton.GameObject.ActiveSelf);
 
@@ -41,15 +41,17 @@ public sealed class DoubleSpeedTests : IDisposable
         Assert.True(Overlay.ActiveSelf);
         scene.Host.Frames(59);
         Assert.True(Overlay.ActiveSelf);
+        Assert.Equal(1f, Time.TimeScale);
         scene.Host.Frames(1);
         Assert.False(Overlay.ActiveSelf);
 
-        scene.Host.Step(5f);
-        Assert.Equal(1f, Time.TimeScale);
-        Assert.False(Clock.is2xSpeedActive);
-        Assert.Single(Clock.timers);
-        Assert.True(Clock.start2xSpeedButton.GameObject.ActiveSelf);
-        Assert.Equal("", Clock.countdownText.Text);
+        Assert.Equal(2f, Time.TimeScale);
+        Assert.True(Clock.is2xSpeedActive);
+        Assert.Equal(2, Clock.timers.Count);
+        Assert.True(Clock.stop2xSpeedButton.GameObject.ActiveSelf);
+        Assert.False(Clock.start2xSpeedButton.GameObject.ActiveSelf);
+        scene.Host.Frames(1);
+        Assert.Equal("04:59", Clock.countdownText.Text);
     }
 
     [Fact]

@@ -39,6 +39,31 @@ public sealed class PaymentTests : IDisposable
     }
 
     [Fact]
+    public void A_relaunch_carries_on_each_customers_turn_of_card_and_cash()
+    {
+        var first = InLine(0);
+        var second = InLine(1);
+        first.Paycash();
+        first.SelectPaymentType();
+        first.Paycash();
+        first.SelectPaymentType();
+        second.Paycash();
+        second.SelectPaymentType();
+
+        scene.Store.Restart();
+
+        // The first paid card then cash, so card is next; the second paid card, so cash is next; the third never paid.
+        var kinds = new List<int>();
+        foreach (var index in new[] { 0, 1, 2 })
+        {
+            var customer = scene.Customer(index);
+            customer.ActivePayment();
+            kinds.Add(customer.panel);
+        }
+        Assert.Equal([CustomerAI.CardPayment, CustomerAI.CashPayment, CustomerAI.CardPayment], kinds);
+    }
+
+    [Fact]
     public void The_cash_handed_over_is_a_whole_number_of_dollars_never_under_the_total_and_up_to_thirty_more()
     {
         var customer = InLine(0);
@@ -110,5 +135,23 @@ public sealed class PaymentTests : IDisposable
         // The popup goes again a moment later.
         scene.Host.Step(2.5f);
         Assert.False(shown.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(CustomerAI.CashPayment, "+7.60", "Change given")]
+    [InlineData(CustomerAI.CardPayment, "+12.40", "Sale")]
+    public void The_green_popup_names_the_figure_it_shows(int kind, string text, string caption)
+    {
+        var customer = InLine(0);
+        CounterScene.SetSale(12.40f);
+        customer.panel = kind;
+        GlobalScripts.extraMoneyToUser = 0f;
+        GlobalScripts.extraMoneyToUserText = text;
+
+        customer.GoHome();
+
+        var popup = scene.Manager.cashEarned;
+        Assert.Equal(caption, popup.Transform.Find(CustomerAI.SalePopupCaption)!.GameObject.GetComponent<UiText>()!.Text);
+        Assert.Equal(text, scene.Manager.cashEarnedText.Text);
     }
 }

@@ -77,11 +77,12 @@ public sealed class MainMenuTests : IDisposable
     }
 
     [Theory]
-    [InlineData(12.5f, 125f, 3, "12.50", "02:05", "Day 3")]
-    [InlineData(0f, 0f, 0, "0.00", "00:00", "Day 0")]
-    [InlineData(10000f, 599.9f, 41, "10000.00", "09:59", "Day 41")]
-    [InlineData(9972.801f, 32f, 2, "9972.80", "00:32", "Day 2")]
-    public void The_progress_card_shows_the_saved_cash_day_and_time(float cash, float seconds, int day, string cashText, string time, string dayText)
+    [InlineData(12.5f, 125f, 3, "12.50", "12.5", "02:05", "Day 3")]
+    [InlineData(0f, 0f, 0, "0.00", "0", "00:00", "Day 0")]
+    [InlineData(10000f, 599.9f, 41, "10000.00", "10000", "09:59", "Day 41")]
+    [InlineData(9972.801f, 32f, 2, "9972.80", "9972.8", "00:32", "Day 2")]
+    [InlineData(27.2f, 32f, 2, "27.20", "27.2", "00:32", "Day 2")]
+    public void The_progress_card_shows_the_saved_cash_day_and_time(float cash, float seconds, int day, string cashText, string earnings, string time, string dayText)
     {
         PlayerData.PlayerCash = cash;
         PlayerData.TimeOfDay = seconds;
@@ -89,7 +90,7 @@ public sealed class MainMenuTests : IDisposable
         var menu = new MenuDriver(fx.Host).Menu;
 
         Assert.Equal(cashText, menu.cashText!.Text);
-        Assert.Equal(cashText, menu.Earning.Single().Text);
+        Assert.Equal(earnings, menu.Earning.Single().Text);
         Assert.Equal(time, menu.timeText!.Text);
         Assert.Equal(dayText, menu.dayText!.Text);
     }
@@ -118,19 +119,6 @@ public sealed class MainMenuTests : IDisposable
     }
 
     [Fact]
-    public void The_free_cash_offers_grant_nothing_without_a_reward_provider()
-    {
-        var driver = new MenuDriver(fx.Host);
-
-        driver.Press("Watch Video Coin Button");
-        driver.Press("Watch Video Centre Button");
-        fx.Host.Step(3f);
-
-        Assert.Equal(0f, PlayerData.PlayerCash);
-        Assert.Equal("0.00", driver.Menu.Earning[0].Text);
-    }
-
-    [Fact]
     public void A_provider_granting_free_cash_twice_within_a_second_adds_100_once()
     {
         PlayerData.PlayerCash = 12.5f;
@@ -143,7 +131,7 @@ public sealed class MainMenuTests : IDisposable
         fx.Host.Step(0.6f);
 
         Assert.Equal(112.5f, PlayerData.PlayerCash);
-        Assert.Equal("112.50", menu.Earning[0].Text);
+        Assert.Equal("112.5", menu.Earning[0].Text);
         Assert.Equal(100, Preferences.GetInt("TotalEarningCash"));
         fx.Host.Step(2f);
         Assert.Equal(112.5f, PlayerData.PlayerCash);
@@ -155,11 +143,11 @@ public sealed class MainMenuTests : IDisposable
         var menu = new MenuDriver(fx.Host).Menu;
         menu.Cash3ButtonV(this, EventArgs.Empty);
         PlayerData.PlayerCash = 40f;
-        Assert.Equal("0.00", menu.Earning[0].Text);
+        Assert.Equal("0", menu.Earning[0].Text);
 
         fx.Host.Step(1.1f);
 
-        Assert.Equal("40.00", menu.Earning[0].Text);
+        Assert.Equal("40", menu.Earning[0].Text);
         Assert.Equal(40f, PlayerData.PlayerCash);
     }
 

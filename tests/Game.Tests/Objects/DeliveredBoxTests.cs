@@ -77,14 +77,17 @@ public sealed class DeliveredBoxTests : IDisposable
     public static TheoryData<string, int, int, string, int> Refusals => new()
     {
         // rack unit, product already on the rack (-1 none), box product (-1 an emptied box), the banner's last text, "Info" sounds
-        { "Shelf Unit 1", -1, FrozenPizza, CannotAdd, 2 },
+        { "Shelf Unit 1", -1, FrozenPizza, "This Product cannot be placed here Use Freezer type.", 1 },
+        { "Shelf Unit 1", Spaghetti, FrozenPizza, "This Product cannot be placed here Use Freezer type.", 1 },
         { "Shelf Unit 1", Spaghetti, CornFlakes, "All products on this rack must be of the same type.", 1 },
-        { "Shelf Unit 1", -1, -1, CannotAdd, 2 },
+        { "Shelf Unit 1", -1, -1, "Crate is empty", 1 },
     };
 
+    // The warning that says what is wrong stays on the banner: a vaguer one never replaces it, and one
+    // refusal sounds once.
     [Theory]
     [MemberData(nameof(Refusals))]
-    public void A_refused_place_moves_nothing_and_the_later_warning_wins(string unit, int onRack, int inBox, string warning, int sounds)
+    public void A_refused_place_moves_nothing_and_says_why_once(string unit, int onRack, int inBox, string warning, int sounds)
     {
         var rack = scene.Rack(unit, 1);
         if (onRack >= 0) rack.AddProduct(scene.NewProduct(onRack), false);
@@ -113,8 +116,8 @@ public sealed class DeliveredBoxTests : IDisposable
     }
 
     [Theory]
-    [InlineData(FrozenPizza, "Frozen")]
-    [InlineData(Apple, "Fresh Produce")]
+    [InlineData(FrozenPizza, "Freezer")]
+    [InlineData(Apple, "Vegitable")]
     public void The_storage_type_check_names_the_type_the_products_need(int product, string type)
     {
         var box = Deliver(product);
@@ -247,7 +250,7 @@ public sealed class DeliveredBoxTests : IDisposable
     }
 
     [Fact]
-    public void A_gift_box_shows_the_waiting_overlay_for_a_second_and_stays_where_it_is()
+    public void A_gift_box_shows_the_waiting_overlay_for_a_second_then_opens_into_the_players_hands()
     {
         scene.Restart(() => PlayerData.TutorialNumber = 1);
         scene.Host.Step(6.1f);
@@ -258,10 +261,15 @@ public sealed class DeliveredBoxTests : IDisposable
         Player.handBtn.Click();
         scene.Host.Frames(1);
         Assert.True(overlay.ActiveSelf);
-        scene.Host.Step(1.05f);
-
+        Assert.False(Player.PickBox);
+        scene.Host.Step(1f);
         Assert.False(overlay.ActiveSelf);
         Assert.False(Player.PickBox);
-        Assert.Null(gift.Transform.Parent);
+        // The box comes to hand a tenth of a second after the reward.
+        scene.Host.Step(0.1f);
+
+        Assert.True(Player.PickBox);
+        Assert.Same(gift.GameObject, Player.CarriedBox);
+        Assert.False(gift.Transform.GetChild(DeliveredBox.GiftBoxLidChild).GameObject.ActiveSelf);
     }
 }

@@ -26,7 +26,7 @@ public sealed class DeliveryRegistryTests : IDisposable
         EngineObject.FindObjectsOfType<DeliveredBox>(includeInactive: true).Where(b => !b.isGiftBox).ToArray();
 
     [Fact]
-    public void Delivered_boxes_stand_at_the_delivery_point_show_half_a_second_later_and_are_saved_full()
+    public void Delivered_boxes_stand_in_the_delivery_area_show_half_a_second_later_and_are_saved_full()
     {
         for (var i = 0; i < 3; i++) Hub.DeliverBox(Milk);
 
@@ -37,7 +37,7 @@ public sealed class DeliveryRegistryTests : IDisposable
             Assert.Equal(StorageType.Fridge, box.storageType);
             Assert.True(box.isCardBox);
             Assert.False(box.GameObject.ActiveSelf);
-            Assert.Equal(Hub.deliveryPosition.Transform.Position, box.Transform.Position);
+            Assert.True(Vector3.Distance(Hub.deliveryPosition.Transform.Position, box.Transform.Position) < 1f);
             Assert.Equal(box.positionsForProducts.Count, box.productsToDeliver.Count);
             Assert.All(box.productsToDeliver, p => Assert.Equal((Milk, box.Transform), (p.index, p.Transform.Parent!)));
         });

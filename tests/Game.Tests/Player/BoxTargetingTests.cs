@@ -13,14 +13,14 @@ public sealed class BoxTargetingTests : IDisposable
 
     private StoreManager Hub => scene.Store.Hub;
 
-    private DeliveredBox BoxAhead(StorageType type)
+    private DeliveredBox BoxAhead(StorageType type, float distance = 1.4f)
     {
         var index = Hub.productsInventory.products.FindIndex(p => p.storageType == type);
         Hub.DeliverBox(index);
         scene.Host.Step(StoreManager.BoxAppearSeconds + 0.1f);
         var box = Hub.deliveryBoxes[^1];
         var eye = Camera.Main!.Transform;
-        box.Transform.Position = eye.Position + eye.Forward * 1.4f - new Vector3(0f, 0.2f, 0f);
+        box.Transform.Position = eye.Position + eye.Forward * distance - new Vector3(0f, 0.2f, 0f);
         return box;
     }
 
@@ -76,5 +76,23 @@ public sealed class BoxTargetingTests : IDisposable
 
         Assert.Equal(packed - 2, box.productsToDeliver.Count);
         Assert.Equal(2, rack.GetProductCountInRack());
+    }
+
+    [Fact]
+    public void A_card_box_taken_off_a_pile_offers_its_lid_button_while_the_box_behind_it_is_in_view()
+    {
+        var front = BoxAhead(StorageType.Shelf, 1.1f);
+        var behind = BoxAhead(StorageType.Shelf, 1.9f);
+        scene.Host.Step(0.3f);
+        Assert.Same(front.GameObject, scene.Pickup.currentBox);
+
+        scene.Pickup.handBtn.Click();
+        scene.Host.Step(1f);
+
+        Assert.Same(front.GameObject, scene.Pickup.CarriedBox);
+        Assert.Same(behind.GameObject, scene.Pickup.crntObj);
+        Assert.True(scene.Pickup.openBoxButton.ActiveSelf);
+        Assert.False(scene.Pickup.closeBoxButton.ActiveSelf);
+        Assert.False(scene.Pickup.handBtn.GameObject.ActiveSelf);
     }
 }

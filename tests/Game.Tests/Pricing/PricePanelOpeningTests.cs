@@ -79,9 +79,9 @@ public sealed class PricePanelOpeningTests : IDisposable
         Assert.Equal("Sunflower Oil", Panel.itemName.Text);
         Assert.Same(record.productIcon, Panel.ItemImage.Sprite);
         Assert.Equal("3", Panel.rackCount.Text);
-        Assert.Equal(("3.50$", "3.50$", "8.02$", "0.00$"), (Panel.Cost.Text, Panel.CurrentPrice.Text, Panel.MarketPrice.Text, Panel.Profit.Text));
-        Assert.Equal((0.1f, 12.55f, 3.5f), (Panel.PriceSlider.MinValue, Panel.PriceSlider.MaxValue, Panel.PriceSlider.Value));
-        Assert.Equal(("0.10$", "12.55$"), (Panel.minimumPriceText.Text, Panel.maximumPriceText.Text));
+        Assert.Equal(("3.50$", "3.50$", "11.11$", "0.00$"), (Panel.Cost.Text, Panel.CurrentPrice.Text, Panel.MarketPrice.Text, Panel.Profit.Text));
+        Assert.Equal((0.1f, 15.4f, 3.5f), (Panel.PriceSlider.MinValue, Panel.PriceSlider.MaxValue, Panel.PriceSlider.Value));
+        Assert.Equal(("0.10$", "15.40$"), (Panel.minimumPriceText.Text, Panel.maximumPriceText.Text));
         Assert.Equal("100%", Panel.successChanceText.Text);
         Assert.Same(scene.Hub.player, Panel.Player);
     }

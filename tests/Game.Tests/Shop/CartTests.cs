@@ -39,10 +39,10 @@ public sealed class CartTests : IDisposable
         Cart.ShowCheckoutPanel();
 
         Assert.True(Cart.checkoutPanel.ActiveSelf);
-        Assert.Equal([("Apple", "3", "12"), ("Tomato", "1", "4.8")],
+        Assert.Equal([("Apple", "3", "28.8"), ("Tomato", "1", "11.2")],
             store.Rows.Select(r => (r.productName.Text, r.quantityText.Text, r.priceText.Text)));
         Assert.Equal([0, 1], store.Rows.Select(r => r.cartIndex));
-        Assert.Equal("16.8", Cart.CheckOutPanelsTotalPriceText.Text);
+        Assert.Equal("40", Cart.CheckOutPanelsTotalPriceText.Text);
     }
 
     [Fact]
@@ -52,8 +52,8 @@ public sealed class CartTests : IDisposable
         store.Add("Tomato", 4);
         Cart.ShowCheckoutPanel();
 
-        Assert.Equal(("23.2", "23.2"), (Shop.totalPriceText.Text, Cart.CheckOutPanelsTotalPriceText.Text));
-        Assert.Equal(["4", "19.2"], store.Rows.Select(r => r.priceText.Text));
+        Assert.Equal(("54.4", "54.4"), (Shop.totalPriceText.Text, Cart.CheckOutPanelsTotalPriceText.Text));
+        Assert.Equal(["9.6", "44.8"], store.Rows.Select(r => r.priceText.Text));
     }
 
     [Fact]
@@ -66,10 +66,10 @@ public sealed class CartTests : IDisposable
         store.Rows.First().increaseQuantityBtn.Click();
 
         Assert.Equal(2, Cart.cartList[0].quantity);
-        Assert.Equal(("2", "8"), (store.Rows.First().quantityText.Text, store.Rows.First().priceText.Text));
+        Assert.Equal(("2", "19.2"), (store.Rows.First().quantityText.Text, store.Rows.First().priceText.Text));
         Assert.Equal(3, Shop.grandTotalCartCountAtCart);
-        Assert.Equal("12.8", Cart.CheckOutPanelsTotalPriceText.Text);
-        Assert.Equal("12.8", Shop.totalPriceText.Text);
+        Assert.Equal("30.4", Cart.CheckOutPanelsTotalPriceText.Text);
+        Assert.Equal("30.4", Shop.totalPriceText.Text);
     }
 
     [Fact]

@@ -19,25 +19,25 @@ public sealed class ShopScreenTests : IDisposable
 
         Assert.Equal("1.00", card.amountText.Text);
         Assert.Equal("$" + box, card.totalPriceText.Text);
-        Assert.Equal("$0.5", card.productUnitPrice.Text);
+        Assert.Equal("$1.2", card.productUnitPrice.Text);
         Assert.Equal("8", card.productInBoxCountText.Text);
-        Assert.Equal("Fresh Produce", card.productStorageType.Text);
+        Assert.Equal("Vegitable", card.productStorageType.Text);
         Assert.Equal("Product License 1", card.productLicense.Text);
 
         card.decreaseAmountQntyBtn.Click();
         Assert.Equal((1, "1", box), (card.amount, card.amountText.Text, card.totalPrice));
         card.increaseAmountQntyBtn.Click();
-        Assert.Equal((2, "2", 2 * box, "$8"), (card.amount, card.amountText.Text, card.totalPrice, card.totalPriceText.Text));
+        Assert.Equal((2, "2", 2 * box, "$19.2"), (card.amount, card.amountText.Text, card.totalPrice, card.totalPriceText.Text));
     }
 
-    // The tag names the fixture as its sign over it does in the store.
+    // The tag is the storage type's own name, the word the wrong-rack warning uses for it.
     [Theory]
-    [InlineData("Apple", "Fresh Produce")]
-    [InlineData("Corn Flakes", "Pantry")]
-    [InlineData("Milk", "Chilled")]
-    [InlineData("Frozen Pizza", "Frozen")]
-    [InlineData("Bread Loaf", "Bakery")]
-    public void A_card_tags_its_product_with_the_name_of_the_fixture_it_goes_on(string product, string tag)
+    [InlineData("Apple", "Vegitable")]
+    [InlineData("Corn Flakes", "Shelf")]
+    [InlineData("Milk", "Fridge")]
+    [InlineData("Frozen Pizza", "Freezer")]
+    [InlineData("Bread Loaf", "Glass")]
+    public void A_card_tags_its_product_with_its_storage_type(string product, string tag)
     {
         store.OpenShop();
         Assert.Equal(tag, store.Card(product).productStorageType.Text);
@@ -52,8 +52,8 @@ public sealed class ShopScreenTests : IDisposable
         card.increaseAmountQntyBtn.Click();
         card.addToCartBtn.Click();
 
-        Assert.Equal("$6.4", card.totalPriceText.Text);
-        Assert.Equal("6.4", Shop.totalPriceText.Text);
+        Assert.Equal("$16", card.totalPriceText.Text);
+        Assert.Equal("16", Shop.totalPriceText.Text);
     }
 
     [Fact]

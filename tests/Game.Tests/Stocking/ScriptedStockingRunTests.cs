@@ -45,6 +45,11 @@ public sealed class ScriptedStockingRunTests : IDisposable
             }
         }
         Assert.False(crate.HasProducts());
+        // One crate fills a stand's crate, so the price prompt of a first fill is up: Enter confirms it.
+        var prompt = PlayerPickup.instance!.priceSetPanel;
+        Assert.True(prompt.ActiveSelf, "filling a rack for the first time did not open the price prompt");
+        pilot.Tap(Key.Enter, 1f);
+        Assert.False(prompt.ActiveSelf, "Enter did not confirm the price");
 
         var bin = EngineObject.FindObjectOfType<Trash>()!;
         pilot.WalkTo(bin.Transform.Position + new Vector3(-1.5f, 0f, 0f));

@@ -1,3 +1,4 @@
+using CornerGrocer.Game.Audio;
 using CornerGrocer.Game.Catalogue;
 using CornerGrocer.Game.Player;
 using CornerGrocer.Game.Store;
@@ -90,6 +91,48 @@ public sealed class RackInteractionTests : IDisposable
         Rack.OnInteractEnter(player);
         Assert.False(Shown(player.placeButton));
         Assert.True(Rack.transparentHighlighter.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(5, true)]    // corn flakes go on a shelf
+    [InlineData(20, false)]  // frozen pizza does not
+    [InlineData(0, false)]   // nor apples
+    public void The_place_button_is_offered_only_for_products_the_rack_can_take(int product, bool offered)
+    {
+        scene.Hub.DeliverBox(product);
+        scene.Host.Step(0.6f);
+        var box = scene.Hub.deliveryBoxes[^1];
+        box.OpenBox();
+        box.Transform.SetParent(player.playerHand.Transform, worldPositionStays: false);
+        player.PickBox = true;
+
+        Rack.OnInteractEnter(player);
+
+        Assert.Equal(offered, Shown(player.placeButton));
+    }
+
+    [Fact]
+    public void Looking_at_a_rack_the_carried_products_cannot_go_on_says_why_once_a_look()
+    {
+        scene.Hub.DeliverBox(20);
+        scene.Host.Step(0.6f);
+        var box = scene.Hub.deliveryBoxes[^1];
+        box.Transform.SetParent(player.playerHand.Transform, worldPositionStays: false);
+        player.PickBox = true;
+        var warning = scene.Hub.warningMessageBG.GetComponentInChildren<UiText>(true)!;
+        var manager = AudioManager.Instance!;
+        var info = manager.sounds.First(s => s.name == "Info");
+        int InfoPlaying() => manager.audioSourcePool.Count(s => s.IsPlaying && s.Clip == info.clip && s != info.source);
+
+        for (var scan = 0; scan < 4; scan++)
+        {
+            Rack.OnInteractEnter(player);
+            scene.Host.Frames(6);
+        }
+
+        Assert.Equal("This Product cannot be placed here Use Freezer type.", warning.Text);
+        Assert.Equal(1, InfoPlaying());
+        Assert.False(Shown(player.placeButton));
     }
 
     [Theory]

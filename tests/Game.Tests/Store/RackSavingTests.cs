@@ -65,13 +65,13 @@ public sealed class RackSavingTests : IDisposable
     [Fact]
     public void After_a_restart_the_rack_holds_its_kind_and_count_again_and_lists_each_product_once()
     {
-        Stock(FirstRack, 12, 6);
-        Stock(scene.Rack(UnitName, 2), 3, 2);
+        Stock(FirstRack, 8, 6);
+        Stock(scene.Rack(UnitName, 2), 6, 2);
         scene.Restart();
         scene.Host.Step(2f);
 
-        Assert.Equal((12, 6), (FirstRack.GetProductInfo(), FirstRack.GetProductCountInRack()));
-        Assert.Equal((3, 2), (scene.Rack(UnitName, 2).GetProductInfo(), scene.Rack(UnitName, 2).GetProductCountInRack()));
+        Assert.Equal((8, 6), (FirstRack.GetProductInfo(), FirstRack.GetProductCountInRack()));
+        Assert.Equal((6, 2), (scene.Rack(UnitName, 2).GetProductInfo(), scene.Rack(UnitName, 2).GetProductCountInRack()));
         Assert.Equal("6", FirstRack.noOfProductsInsideRack.Text);
         Assert.Equal(8, scene.Hub.availableProductsAndLocations.Count);
         Assert.Equal(8, scene.Hub.availableProductsAndLocations.Select(e => e.ReceivedProduct).Distinct().Count());
@@ -90,6 +90,8 @@ public sealed class RackSavingTests : IDisposable
         scene.Host.Pause(true);
         Assert.Equal((9, 6), Record(FirstRack));
         scene.Host.Pause(false);
+        // Losing focus left the pause menu up; the player goes on from it.
+        EngineObject.FindObjectOfType<Game.Menu.PauseMenu>()!.Resume();
 
         scene.Host.Step(2f);
         Assert.Equal(6, FirstRack.GetProductCountInRack());
@@ -132,17 +134,20 @@ public sealed class RackSavingTests : IDisposable
     }
 
     [Fact]
-    public void A_restore_that_finds_the_rack_filled_meanwhile_puts_back_only_what_fits()
+    public void A_restore_that_finds_the_rack_filled_meanwhile_packs_what_finds_no_slot_in_a_box()
     {
         scene.Restart(() => SaveData.Save(FirstRackKey, new RackSaveData(9, 4), Rack.SaveFileName));
+        Assert.True(FirstRack.CanAddProduct());
         Stock(FirstRack, 9, 4);
+        Assert.False(FirstRack.CanAddProduct());
         scene.Host.Step(2f);
 
         Assert.Equal(6, FirstRack.GetProductCountInRack());
         Assert.Equal(6, scene.Hub.availableProductsAndLocations.Count);
-        Assert.Equal(6, EngineObject.FindObjectsOfType<Product>().Count(p => p.index == 9));
-        scene.Host.Step(4f);
+        Assert.Equal(2, Assert.Single(scene.Hub.deliveryBoxes).productsToDeliver.Count(p => p.index == 9));
         Assert.Equal((9, 6), Record(FirstRack));
+        var boxes = SaveData.Load(StoreManager.DeliveryBoxesKey, new List<DeliveryBoxData>(), scene.Hub.saveFilePath);
+        Assert.Equal((9, 2), (Assert.Single(boxes).productIndex, boxes[0].quantity));
     }
 
     [Fact]

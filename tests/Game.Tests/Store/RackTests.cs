@@ -99,7 +99,7 @@ public sealed class RackTests : IDisposable
     }
 
     [Fact]
-    public void A_taken_product_leaves_the_kind_and_is_saved_a_while_later_and_restored_in_the_first_slots()
+    public void A_product_a_customer_took_stays_in_the_save_until_it_is_sold_and_comes_back_if_it_never_is()
     {
         var rack = FirstRack;
         var products = Enumerable.Range(0, 3).Select(_ => scene.NewProduct(7)).ToArray();
@@ -107,13 +107,16 @@ public sealed class RackTests : IDisposable
         scene.Host.Step(4f);
 
         rack.RemoveProduct(products[0]);
+        rack.RemoveProduct(products[1]);
         Assert.Equal(7, rack.GetProductInfo());
-        Assert.Equal("2", rack.noOfProductsInsideRack.Text);
-        scene.Host.Step(3.4f);
-        Assert.Equal(3, Saved(rack)!.productCount);
-        scene.Host.Step(0.2f);
+        Assert.Equal("1", rack.noOfProductsInsideRack.Text);
+        scene.Host.Step(4f);
+        Assert.Equal((7, 3), (Saved(rack)!.productIndex, Saved(rack)!.productCount));
+
+        rack.Sold(products[0]);
         Assert.Equal((7, 2), (Saved(rack)!.productIndex, Saved(rack)!.productCount));
 
+        // The game stops with the other still in the customer's bag: it is back on the rack.
         scene.Restart();
         scene.Host.Step(1f);
         rack = FirstRack;
@@ -125,7 +128,21 @@ public sealed class RackTests : IDisposable
     }
 
     [Fact]
-    public void A_burst_of_changes_is_saved_once_after_the_last()
+    public void An_emptied_rack_takes_no_other_kind_while_its_goods_are_in_a_customers_bag()
+    {
+        var rack = FirstRack;
+        var product = scene.NewProduct(7);
+        rack.AddProduct(product, false);
+        rack.RemoveProduct(product);
+
+        Assert.False(rack.TakesKind(6));
+        Assert.True(rack.TakesKind(7));
+        rack.Sold(product);
+        Assert.True(rack.TakesKind(6));
+    }
+
+    [Fact]
+    public void Changes_are_saved_a_while_after_the_first_of_them_even_when_they_never_stop()
     {
         var rack = FirstRack;
         for (var i = 0; i < 5; i++)
@@ -133,15 +150,23 @@ public sealed class RackTests : IDisposable
             rack.AddProduct(scene.NewProduct(6), true);
             scene.Host.Step(0.4f);
         }
-        scene.Host.Step(3.4f - 0.4f);
         Assert.Null(Saved(rack));
-        scene.Host.Step(0.2f);
+        scene.Host.Step(3.5f - 2f + 0.1f);
         Assert.Equal((6, 5), (Saved(rack)!.productIndex, Saved(rack)!.productCount));
 
         // Nothing writes it again: a record put there behind the rack's back stays.
         SaveData.Save(rack.SaveKey, new RackSaveData(-42, 42), rack.saveFilePath);
         scene.Host.Step(10f);
         Assert.Equal(42, Saved(rack)!.productCount);
+
+        // A change every 3 s would put off a wait that starts again at each change for ever.
+        var taken = rack.products.Where(p => p is not null).ToList();
+        for (var i = 0; i < 3; i++)
+        {
+            rack.RemoveProduct(taken[i]!);
+            scene.Host.Step(3f);
+        }
+        Assert.Equal((6, 5), (Saved(rack)!.productIndex, Saved(rack)!.productCount));
     }
 
     [Fact]

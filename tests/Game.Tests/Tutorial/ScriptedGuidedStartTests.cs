@@ -125,6 +125,11 @@ public sealed class ScriptedGuidedStartTests : IDisposable
         store.Restart();
         AssertObjective(1, 5, "(0 / 5) ");
 
+        // The order's second line is still counting down: it lands before the serving starts, so the next
+        // objective (receiving deliveries) starts with nothing received, however long the serving takes.
+        for (var second = 0; second < 90 && Hub.cartManager.CheckOutInProgress; second++) Host.Step(1f);
+        Assert.False(Hub.cartManager.CheckOutInProgress, "the order never finished arriving");
+
         // Five customers at the till reach the second objective.
         StockProduce();
         pilot = new InputPilot(Host, Hub.player.Transform, () => Camera.Main!.Transform);

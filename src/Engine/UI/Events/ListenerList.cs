@@ -12,14 +12,33 @@ public abstract class ListenerList<TDelegate> : IObjectCopyAware where TDelegate
 {
     private readonly List<TDelegate> listeners = [];
 
-    public int ListenerCount => listeners.Count;
+    // Listeners a control's own components put there, as a scene editor binds them: code that rebinds a
+    // control clears what code added, never these.
+    private readonly HashSet<TDelegate> persistent = [];
+
+    /// <summary>The listeners code added; persistent ones are counted apart.</summary>
+    public int ListenerCount => listeners.Count - PersistentListenerCount;
+
+    public int PersistentListenerCount => listeners.Count(persistent.Contains);
 
     public void AddListener(TDelegate listener) => listeners.Add(listener);
 
-    /// <summary>Removes every registration of <paramref name="listener"/>.</summary>
-    public void RemoveListener(TDelegate listener) => listeners.RemoveAll(l => l.Equals(listener));
+    /// <summary>Adds a listener that <see cref="RemoveAllListeners"/> leaves in place.</summary>
+    public void AddPersistentListener(TDelegate listener)
+    {
+        listeners.Add(listener);
+        persistent.Add(listener);
+    }
 
-    public void RemoveAllListeners() => listeners.Clear();
+    /// <summary>Removes every registration of <paramref name="listener"/>.</summary>
+    public void RemoveListener(TDelegate listener)
+    {
+        listeners.RemoveAll(l => l.Equals(listener));
+        persistent.Remove(listener);
+    }
+
+    /// <summary>Removes every listener added by code; persistent ones stay.</summary>
+    public void RemoveAllListeners() => listeners.RemoveAll(l => !persistent.Contains(l));
 
     /// <summary>The listeners as they stand when an invocation starts, so a listener may add or remove others safely.</summary>
     protected TDelegate[] Snapshot() => [.. listeners];
@@ -29,7 +48,12 @@ public abstract class ListenerList<TDelegate> : IObjectCopyAware where TDelegate
     public object CopyFor(ObjectRemap remap)
     {
         var copy = CreateEmpty();
-        foreach (var listener in listeners) copy.listeners.Add(Rebind(listener, remap));
+        foreach (var listener in listeners)
+        {
+            var rebound = Rebind(listener, remap);
+            copy.listeners.Add(rebound);
+            if (persistent.Contains(listener)) copy.persistent.Add(rebound);
+        }
         return copy;
     }
 

@@ -8,7 +8,7 @@ namespace CornerGrocer.Engine;
 /// component that handles it. The system also lays out lists, keeps scroll lists in bounds, samples the
 /// look pads and clicks buttons whose shortcut key went down.
 /// </summary>
-public sealed class UiEventSystem : HostSystem
+public sealed partial class UiEventSystem : HostSystem
 {
     /// <summary>Pixels a press must travel before it becomes a drag (and stops being a click).</summary>
     public const float DragThreshold = 8f;
@@ -101,6 +101,8 @@ public sealed class UiEventSystem : HostSystem
         if (data.ScrollDelta != 0f && hit is not null && Nearest<IScrollHandler>(hit) is { } scroll)
             Send(scroll, h => h.OnScroll(data));
         foreach (var field in touchFieldSnapshot ??= [.. touchFields]) field.Sample(input);
+        claimedKeys.Clear();
+        Navigate(input);
         ClickShortcuts(input);
         foreach (var selectable in selectables) selectable.RefreshTint();
     }
@@ -229,17 +231,31 @@ public sealed class UiEventSystem : HostSystem
     {
         if (!input.AnyKeyDown) return;
         foreach (var selectable in selectableSnapshot ??= [.. selectables])
-            if (selectable is Button { Shortcut: not Key.None } button && input.GetKeyDown(button.Shortcut) && IsReachable(button))
-                button.Click();
+            if (selectable is Button { Shortcut: not Key.None } button && input.GetKeyDown(button.Shortcut)
+                && !claimedKeys.Contains(button.Shortcut) && IsReachable(button))
+            {
+                // One key press clicks one button: the topmost one reachable, as the pointer would.
+                claimedKeys.Add(button.Shortcut);
+                Host.Call(button, button.Click);
+            }
     }
+
+    /// <summary>
+    /// Whether a key that went down this frame was already used by the UI (a button's shortcut, or moving and
+    /// pressing the keyboard focus); game code that also listens to the key leaves it alone then.
+    /// </summary>
+    public bool KeyClaimed(Key key) => claimedKeys.Contains(key);
+
+    /// <summary><see cref="KeyClaimed"/> of the running host.</summary>
+    public static bool IsKeyClaimed(Key key) => GameHost.Current?.FindSystem<UiEventSystem>()?.KeyClaimed(key) ?? false;
 
     // A key answers only for a button the pointer could click now: one under a dialog or an overlay stays quiet,
     // so Esc closes the dialog rather than also pressing what lies beneath it.
-    private bool IsReachable(Button button)
+    private bool IsReachable(Selectable control)
     {
-        if (!button.IsActiveAndEnabled || button.GetComponent<UiRect>() is not { } rect) return false;
+        if (!control.IsActiveAndEnabled || control.GetComponent<UiRect>() is not { } rect) return false;
         var hit = HitTest(rect.ScreenRect.Center);
-        return hit is not null && Nearest<Button>(hit) == button;
+        return hit is not null && Nearest<Selectable>(hit) == control;
     }
 
     private static T? Nearest<T>(GameObject hit) where T : class

@@ -4,7 +4,9 @@ namespace CornerGrocer.Engine;
 /// The root of a screen UI. Its children are laid out in reference pixels (1920 × 1080 unless told
 /// otherwise) and scaled to the window: the scale follows the window's width when
 /// <see cref="MatchWidthOrHeight"/> is 0, its height when 1, and blends the two in between, so a layout
-/// keeps its proportions on any screen. Canvases with a higher <see cref="SortOrder"/> are drawn over
+/// keeps its proportions on any screen. The scale never grows past the one at which the whole reference area
+/// fits the window, so a layout that fits the reference area fits every window shape, square to ultra-wide:
+/// edge-pinned panels only move apart, never into each other or off the window. Canvases with a higher <see cref="SortOrder"/> are drawn over
 /// lower ones and get the pointer first.
 /// </summary>
 public sealed class Canvas : Component
@@ -15,7 +17,7 @@ public sealed class Canvas : Component
 
     public int SortOrder { get; set; }
 
-    /// <summary>Screen pixels per reference pixel at the current window size.</summary>
+    /// <summary>Screen pixels per reference pixel at the current window size and the player's UI scale.</summary>
     public float ScaleFactor
     {
         get
@@ -24,7 +26,9 @@ public sealed class Canvas : Component
             if (host is null) return 1f;
             var wide = MathF.Log2(host.ScreenWidth / Math.Max(1f, ReferenceResolution.X));
             var tall = MathF.Log2(host.ScreenHeight / Math.Max(1f, ReferenceResolution.Y));
-            return MathF.Pow(2f, Mathf.LerpUnclamped(wide, tall, Mathf.Clamp01(MatchWidthOrHeight)));
+            var blended = Mathf.LerpUnclamped(wide, tall, Mathf.Clamp01(MatchWidthOrHeight));
+            // The window's fit never grows past the tighter side; the player's own UI scale goes on top of it.
+            return MathF.Pow(2f, MathF.Min(blended, MathF.Min(wide, tall))) * host.Display.UiScale;
         }
     }
 

@@ -26,6 +26,23 @@ public sealed class UiRect : Component
         set => Transform.LocalPosition = new Vector3(value.X, value.Y, Transform.LocalPosition.Z);
     }
 
+    /// <summary>
+    /// The turn of the object about its own z axis, in degrees from the transform's local rotation, 0 when it
+    /// is not turned: the picture is drawn turned about the rectangle's centre, counter-clockwise on the screen
+    /// for a positive angle, children with it (a prize wheel). The pointer still meets the unturned rectangle.
+    /// </summary>
+    public float Turn
+    {
+        get
+        {
+            if (Transform.LocalRotation == Quaternion.Identity) return 0f;
+            var z = Transform.LocalEulerAngles.Z;
+            return z < TurnEpsilon || z > 360f - TurnEpsilon ? 0f : z;
+        }
+    }
+
+    private const float TurnEpsilon = 1e-3f;
+
     /// <summary>Children show, and catch the pointer, only inside this rectangle (a scroll list's viewport).</summary>
     public bool ClipsChildren { get; set; }
 

@@ -3,8 +3,8 @@ namespace CornerGrocer.Engine;
 /// <summary>
 /// The on-screen move stick. Dragging on it deflects its knob; <see cref="Horizontal"/> and
 /// <see cref="Vertical"/> (up is positive) then follow the knob, each in [-1, 1]. While nobody drags it
-/// they report the move input (WASD, arrows, a gamepad stick or an injected value), so every way of
-/// moving comes through the one control.
+/// they report the move input (a gamepad stick or an injected value) plus its four move keys and the arrow
+/// keys, so every way of moving comes through the one control.
 /// </summary>
 public sealed class Joystick : Component, IPointerDownHandler, IPointerUpHandler, IDragHandler, IDragWithoutThreshold
 {
@@ -22,6 +22,12 @@ public sealed class Joystick : Component, IPointerDownHandler, IPointerUpHandler
 
     public bool IsDragged { get; private set; }
 
+    /// <summary>The keys that push the stick up, down, left and right; the arrow keys always do too.</summary>
+    public Key UpKey { get; set; } = Key.W;
+    public Key DownKey { get; set; } = Key.S;
+    public Key LeftKey { get; set; } = Key.A;
+    public Key RightKey { get; set; } = Key.D;
+
     public float Horizontal => Direction.X;
 
     public float Vertical => Direction.Y;
@@ -31,7 +37,7 @@ public sealed class Joystick : Component, IPointerDownHandler, IPointerUpHandler
     {
         get
         {
-            if (!IsDragged) return GameHost.Current is null ? Vector2.Zero : Input.Move;
+            if (!IsDragged) return GameHost.Current is null ? Vector2.Zero : Input.Move + Input.MoveFromKeys(UpKey, DownKey, LeftKey, RightKey);
             return knob.Length() < DeadZone ? Vector2.Zero : new Vector2(knob.X, -knob.Y);
         }
     }

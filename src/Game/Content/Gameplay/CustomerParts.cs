@@ -44,7 +44,7 @@ internal static class CustomerParts
         manager.startingPositions = spawns;
         manager.endingPostions = exits;
         manager.CashCounter = counter.Counter;
-        (manager.cashEarned, manager.cashEarnedText) = Popup("Cash Earned", "Sale", 0f);
+        (manager.cashEarned, manager.cashEarnedText) = Popup("Cash Earned", CustomerAI.SaleCaption, 0f);
         (manager.cashLost, manager.cashLostText) = Popup("Cash Lost", "Change lost", 110f);
         manager.Pedestrians = Pool(manager, spawns[0].Transform);
         managerObject.SetActive(false);
@@ -108,7 +108,7 @@ internal static class CustomerParts
         var canvas = Canvas.Create(name + " Canvas", 2);
         var panel = UiKit.Panel(name, canvas.Transform, UiKit.Top, new Vector2(0f, 262f + y), new Vector2(380f, 96f));
         panel.GetComponent<Image>()!.RaycastTarget = false;
-        UiKit.Text("Caption", panel.Transform, new Vector2(0f, 0.5f), new Vector2(22f, 0f), new Vector2(150f, 60f), caption, 30f,
+        UiKit.Text(CustomerAI.SalePopupCaption, panel.Transform, new Vector2(0f, 0.5f), new Vector2(22f, 0f), new Vector2(140f, 60f), caption, 30f,
             TextAlignment.Left);
         var amount = UiKit.Text("Amount", panel.Transform, new Vector2(1f, 0.5f), new Vector2(-22f, 0f), new Vector2(190f, 70f), "", 50f,
             TextAlignment.Right, bold: true);

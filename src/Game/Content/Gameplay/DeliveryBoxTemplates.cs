@@ -45,7 +45,17 @@ internal static class DeliveryBoxTemplates
         Props.Block("Ribbon Side", t, new Vector3(0.252f, 0.19f, 0f), new Vector3(0.006f, 0.38f, 0.08f), Palette.Ribbon);
         var places = ProductPositions(t, 3, 2, 0.4f, 0.4f, 0.05f);
         Fill(box, places, StorageType.Shelf, cardBox: false).isGiftBox = true;
+        GiftBoxLabel(box);
         return box;
+    }
+
+    /// <summary>The time left, on a plate above the bow that turns to face the camera.</summary>
+    private static void GiftBoxLabel(GameObject box)
+    {
+        var holder = Props.Group("Timer Holder", box.Transform, new Vector3(0f, 0.68f, 0f)).AddComponent<LookAtConstraint>();
+        var label = Props.Label("Timer Label", holder.Transform, Vector3.Zero, "", 0.11f, Palette.Ribbon, 0f, new Color(0.12f, 0.08f, 0.08f, 0.85f));
+        var timer = box.AddComponent<GiftBoxTimerManager>();
+        timer.timerText = label;
     }
 
     private static GameObject CardBox(StorageType type, AnimatorController lid)

@@ -13,7 +13,7 @@ internal static class Fixtures
 
     private const float ProduceLabelSize = 0.075f;
 
-    /// <summary>A wooden stand with two tilted crates of nine places each.</summary>
+    /// <summary>A wooden stand with two tilted crates of eight places each, one delivered crate's worth.</summary>
     public static Shelf VegetableStand(string name, Transform? parent, Vector3 position, float yaw)
     {
         var unit = new FixtureUnit(name, parent, position, yaw, StorageType.Vegitable, VegetableStandDepth);
@@ -23,7 +23,7 @@ internal static class Fixtures
         foreach (var side in new[] { -1f, 1f })
         {
             // A tipped crate's rim is seen almost edge on from the aisle, so its count and price stand on the base below it.
-            var rack = unit.AddRack(new Vector3(side * 0.5f, 0.8f, 0f), 0.92f, 0.9f, 3, 3, 0.3f, -14f,
+            var rack = unit.AddRack(new Vector3(side * 0.5f, 0.8f, 0f), 0.92f, 0.9f, 2, 4, 0.3f, -14f,
                 new Vector3(side * 0.5f, 0.53f, -0.462f), ProduceLabelSize);
             Props.Block("Crate Bottom", rack, new Vector3(0f, -0.025f, 0f), new Vector3(0.96f, 0.05f, 0.94f), Palette.Crate);
             Props.Block("Crate Front", rack, new Vector3(0f, 0.03f, -0.46f), new Vector3(0.96f, 0.08f, 0.03f), Palette.Crate);
@@ -65,7 +65,7 @@ internal static class Fixtures
     public static Shelf Freezer(string name, Transform? parent, Vector3 position, float yaw) =>
         Cabinet(name, parent, position, yaw, StorageType.Freezer, Palette.FreezerBody, Palette.FreezerInside, 5);
 
-    /// <summary>A bakery counter: a wooden base under glass, with a lower tray of twelve places and a glass shelf of six.</summary>
+    /// <summary>A bakery counter: a wooden base under glass, with a lower tray of eight places (one box) and a glass shelf of six.</summary>
     public static Shelf GlassCase(string name, Transform? parent, Vector3 position, float yaw)
     {
         var unit = new FixtureUnit(name, parent, position, yaw, StorageType.Glass, GlassCaseDepth);
@@ -73,7 +73,7 @@ internal static class Fixtures
         Props.Solid("Base", t, new Vector3(0f, 0.4f, 0.05f), new Vector3(2.4f, 0.8f, 0.8f), Palette.Wood);
         Props.Block("Base Trim", t, new Vector3(0f, 0.77f, -0.36f), new Vector3(2.42f, 0.05f, 0.03f), Palette.Trim);
         Props.Block("Tray", t, new Vector3(0f, 0.805f, 0.05f), new Vector3(2.34f, 0.01f, 0.74f), Palette.ShelfBoard);
-        unit.AddRack(new Vector3(0f, 0.81f, 0.02f), 2.3f, 0.66f, 6, 2, 0.28f);
+        unit.AddRack(new Vector3(0f, 0.81f, 0.02f), 2.3f, 0.66f, 4, 2, 0.28f);
         Props.Block("Glass Shelf", t, new Vector3(0f, 1.105f, 0.2f), new Vector3(2.3f, 0.012f, 0.36f), Palette.Glass);
         unit.AddRack(new Vector3(0f, 1.11f, 0.2f), 2.26f, 0.32f, 6, 1, 0.22f);
         Props.Solid("Front Glass", t, new Vector3(0f, 1.06f, -0.34f), new Vector3(2.4f, 0.5f, 0.02f), Palette.Glass, new Vector3(-18f, 0f, 0f));

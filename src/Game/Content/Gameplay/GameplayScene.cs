@@ -1,3 +1,4 @@
+using CornerGrocer.Game.Content.Cutscenes;
 using CornerGrocer.Game.Content.Menu;
 using CornerGrocer.Game.Content.Sounds;
 using CornerGrocer.Game.Store;
@@ -48,7 +49,11 @@ public static class GameplayScene
         ClockParts.Build(hub, hud, objects);
         ShopScreenBuilder.Build(hub, hud, catalogue.Licences, objects.Laptop);
         ShopScreenBuilder.FurnitureShop(hub.shopUiManager, catalogue, furniturePlaces);
-        TutorialBuilder.Build(hub, hud, objects, counter);
+        RewardButtonsBuilder.Build(hub, hud);
+        WheelScreenBuilder.Build(hub, hud);
+        var tutorial = TutorialBuilder.Build(hub, hud, objects, counter);
+        CutscenePieces.Build(hub, tutorial);
+        PauseParts.Build(player, hud);
     }
 
     private static void StartingFixtures()

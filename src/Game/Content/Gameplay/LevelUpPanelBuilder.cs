@@ -24,6 +24,7 @@ internal static class LevelUpPanelBuilder
         var piece = GameObject.CreateTemplate("LevelUnlockedCanvas");
         piece.AddComponent<UiRect>();
         piece.AddComponent<Canvas>().SortOrder = SortOrder;
+        piece.AddComponent<NavigationScope>();
         var backdrop = UiRect.Create("Backdrop", piece.Transform).Stretch(-2000f).GameObject.AddComponent<Image>();
         backdrop.Color = new Color(0.02f, 0.02f, 0.02f, 0.6f);
         var panel = Panel("Level Up Panel", piece.Transform, Middle, Vector2.Zero, PanelSize, new Color(0.12f, 0.11f, 0.1f, 0.97f), 32f).Transform;

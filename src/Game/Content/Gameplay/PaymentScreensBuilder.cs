@@ -91,7 +91,7 @@ internal static class PaymentScreensBuilder
             var face = coin
                 ? Coin($"{Caption(amount)} Button", t, new Vector2(70f + slot * 200f, 590f), 140f, amount)
                 : Bill($"{Caption(amount)} Button", t, new Vector2(40f + slot * 200f, 446f), new Vector2(180f, 124f), amount);
-            face.AddComponent<Button>().OnClick.AddListener(() => screen.AddChange(text));
+            ButtonEffects.Add(face.AddComponent<Button>(), coin: coin, money: !coin).OnClick.AddListener(() => screen.AddChange(text));
         }
         var ok = Button("Give Change Button", t, BottomRight, new Vector2(-40f, -50f), new Vector2(380f, 140f), "Give change", null, Key.Enter, Go);
         ok.OnClick.AddListener(screen.okBtn);
@@ -125,7 +125,7 @@ internal static class PaymentScreensBuilder
         PadKey(t, "Back", 2, 3, Key.Backspace).OnClick.AddListener(terminal.OnBackspacePressed);
         var ok = Panel("Key OK", t, TopLeft, new Vector2(640f, 332f), new Vector2(200f, 416f), Go, 16f);
         Fill("Caption", ok.Transform, "OK", 60f).Bold = true;
-        var okButton = ok.GameObject.AddComponent<Button>();
+        var okButton = ButtonEffects.Add(ok.GameObject.AddComponent<Button>());
         okButton.Shortcut = Key.Enter;
         okButton.OnClick.AddListener(terminal.OnOKPressed);
 
@@ -150,7 +150,7 @@ internal static class PaymentScreensBuilder
     {
         var face = Panel($"Key {caption}", parent, TopLeft, new Vector2(60f + column * 190f, 332f + row * 107f), new Vector2(170f, 95f), ButtonColor, 16f);
         Fill("Caption", face.Transform, caption, 52f).Bold = true;
-        var button = face.GameObject.AddComponent<Button>();
+        var button = ButtonEffects.Add(face.GameObject.AddComponent<Button>());
         button.Shortcut = key;
         return button;
     }

@@ -106,7 +106,7 @@ internal static class PricePanelBuilder
     private static Button StepButton(string name, Transform root, float x, float y, Key key, bool plus)
     {
         var rect = Panel(name, root, TopLeft, new Vector2(x, y), new Vector2(StepSize), ButtonColor, StepSize / 2f);
-        var button = rect.GameObject.AddComponent<Button>();
+        var button = ButtonEffects.Add(rect.GameObject.AddComponent<Button>());
         button.Shortcut = key;
         Bar("Bar", rect.Transform, new Vector2(38f, 8f));
         if (plus) Bar("Upright", rect.Transform, new Vector2(8f, 38f));

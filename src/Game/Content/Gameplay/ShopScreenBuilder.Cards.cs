@@ -81,7 +81,7 @@ internal static partial class ShopScreenBuilder
     {
         var face = Panel(name, card, TopLeft, new Vector2(x, 190f), new Vector2(52f, 52f), ButtonColor, 12f);
         Fill("Sign", face.Transform, sign, 40f, 2f).Bold = true;
-        return face.GameObject.AddComponent<Button>();
+        return ButtonEffects.Add(face.GameObject.AddComponent<Button>());
     }
 
     private static GameObject LicenceCard()
@@ -108,6 +108,7 @@ internal static partial class ShopScreenBuilder
         card.productsLicensesImg = slots;
 
         card.purchaseButton = Button("Purchase Button", t, TopLeft, new Vector2(346f, 98f), new Vector2(120f, 56f), "Buy", HudIcons.Coin(), Key.None, Go);
+        ButtonEffects.Of(card.purchaseButton.GameObject)!.useCoinAudio = true;
         var locked = UiRect.Create("Locked Purchase Cover", card.purchaseButton.Transform).Stretch();
         locked.GameObject.AddComponent<LockedLicenceClick>().card = card;
         card.lockedPurchaseCover = locked.GameObject;

@@ -56,8 +56,10 @@ internal static partial class ShopScreenBuilder
         cart.CheckOutPanelsTotalPriceText.Color = Accent;
         Text("Delivery Note", t, TopLeft, new Vector2(40f, 700f), new Vector2(700f, 80f),
             "Paid at once. Each line is delivered 45 to 60 seconds after the one before, one box a second.", 24f, TextAlignment.Left).Wrap = true;
-        Button("Place Order Button", t, BottomRight, new Vector2(-40f, -40f), new Vector2(340f, 84f), "Place order", HudIcons.Checkout(), Key.Enter, Go)
-            .OnClick.AddListener(shop.CheckoutCart);
+        var placeOrder = Button("Place Order Button", t, BottomRight, new Vector2(-40f, -40f), new Vector2(340f, 84f), "Place order", HudIcons.Checkout(),
+            Key.Enter, Go);
+        placeOrder.OnClick.AddListener(shop.CheckoutCart);
+        ButtonEffects.Of(placeOrder.GameObject)!.useMoneyAudio = true;
         blocker.GameObject.SetActive(false);
     }
 
@@ -82,7 +84,7 @@ internal static partial class ShopScreenBuilder
     {
         var face = Panel(name, row, new Vector2(0f, 0.5f), new Vector2(x, 0f), new Vector2(64f, 60f), ButtonColor, 12f);
         Fill("Sign", face.Transform, sign, 42f, 2f).Bold = true;
-        return face.GameObject.AddComponent<Button>();
+        return ButtonEffects.Add(face.GameObject.AddComponent<Button>());
     }
 
     /// <summary>What a licence above the store level shows, over the whole screen until it is dismissed.</summary>
@@ -126,6 +128,6 @@ internal static partial class ShopScreenBuilder
         Button("Deliver Now Button", box.Transform, new Vector2(0.5f, 1f), new Vector2(-226f, -16f), new Vector2(440f, 68f),
             "Deliver now: " + CartManager.InstantDeliveryEnergy + " energy", HudIcons.Bolt(), Key.V, Accent).OnClick.AddListener(cart.DeliverInstantly);
         Button("Deliver With Offer Button", box.Transform, new Vector2(0.5f, 1f), new Vector2(226f, -16f), new Vector2(440f, 68f),
-            "Deliver now: watch offer", HudIcons.FastForward(), Key.B, Go).OnClick.AddListener(cart.DeliverInstantlyWithAd);
+            "Deliver now: free", HudIcons.FastForward(), Key.B, Go).OnClick.AddListener(cart.DeliverInstantlyWithAd);
     }
 }

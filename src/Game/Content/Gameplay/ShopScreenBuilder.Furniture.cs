@@ -54,6 +54,7 @@ internal static partial class ShopScreenBuilder
         card.furnitureUnitPrice = Text("Unit Price", t, TopLeft, new Vector2(304f, 226f), new Vector2(260f, 56f), "", 46f, TextAlignment.Left, bold: true);
         card.furnitureUnitPrice.Color = Accent;
         card.addToCartBtn = Button("Buy Button", t, TopLeft, new Vector2(592f, 222f), new Vector2(198f, 62f), "Buy", HudIcons.Coin(), Key.None, Go);
+        ButtonEffects.Of(card.addToCartBtn.GameObject)!.useCoinAudio = true;
 
         // One unit is bought per press, so the quantity stepper stays out of sight rather than offer a count the
         // purchase would not honour.
@@ -78,6 +79,6 @@ internal static partial class ShopScreenBuilder
     {
         var face = Panel(name, parent, TopLeft, new Vector2(x, 0f), new Vector2(52f, 52f), ButtonColor, 12f);
         Fill("Sign", face.Transform, sign, 40f, 2f).Bold = true;
-        return face.GameObject.AddComponent<Button>();
+        return ButtonEffects.Add(face.GameObject.AddComponent<Button>());
     }
 }

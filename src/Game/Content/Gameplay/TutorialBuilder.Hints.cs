@@ -45,8 +45,14 @@ internal static partial class TutorialBuilder
         var enter = hud.PriceSetPanel.GetComponentInChildren<Checkout.PriceEnter>(true)
             ?? throw new InvalidOperationException("The price panel has no price entry");
         var panel = hud.PriceSetPanel.Transform;
-        var tip = Panel("Tutorial Price Tip", panel, Top, new Vector2(0f, 100f), new Vector2(980f, 64f), new Color(0.2f, 0.16f, 0.08f, 0.95f), 14f);
-        Fill("Text", tip.Transform, TutorialTexts.PriceHint, 28f, 10f).Color = Accent;
+        // Beside the panel, over the view, so it covers none of the figures the player is choosing by.
+        var tip = Panel("Tutorial Price Tip", panel, new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(520f, 180f), new Color(0.2f, 0.16f, 0.08f, 0.95f), 18f);
+        tip.Pivot = new Vector2(1f, 0.5f);
+        tip.AnchoredPosition = new Vector2(-24f, 0f);
+        tip.GetComponent<Image>()!.RaycastTarget = false;
+        var tipText = Fill("Text", tip.Transform, TutorialTexts.PriceHint, 34f, 20f);
+        tipText.Color = Accent;
+        tipText.Bold = true;
         tip.GameObject.SetActive(false);
         enter.tutorialPanel = tip.GameObject;
         var slider = Descendant(panel, "Price Slider").GetComponent<UiRect>()!;
@@ -68,7 +74,7 @@ internal static partial class TutorialBuilder
         var secondCard = CardHand(FollowTarget.SecondProductIconName, hints, shop.productScrollViewContent, 2);
         tutorial.afterCheckOutTasks =
         [
-            Hand("Hand: Shop Button", hud.PlayerCanvas.Transform, hud.ShopButton, new Vector2(0.5f, 1f), below: true),
+            LeftHand("Hand: Shop Button", hud.PlayerCanvas.Transform, hud.ShopButton),
             firstCard,
             secondCard,
             Hand("Hand: View Cart", hints, viewCart, new Vector2(0.5f, 0f), below: false),
@@ -128,6 +134,19 @@ internal static partial class TutorialBuilder
         hand.follow = button.GetComponent<UiRect>();
         hand.followPoint = point;
         hand.nod = new Vector2(0f, below ? 18f : -18f);
+        rect.GameObject.SetActive(false);
+        return rect.GameObject;
+    }
+
+    /// <summary>A hand left of <paramref name="button"/>, pointing right at it: for the buttons along the screen's right edge.</summary>
+    private static GameObject LeftHand(string name, Transform root, Component button)
+    {
+        var rect = HandFace(name, root);
+        rect.Place(TopLeft, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(HandSize));
+        var hand = rect.GameObject.AddComponent<PointingHand>();
+        hand.follow = button.GetComponent<UiRect>();
+        hand.followPoint = new Vector2(0f, 0.5f);
+        hand.nod = new Vector2(18f, 0f);
         rect.GameObject.SetActive(false);
         return rect.GameObject;
     }

@@ -20,7 +20,8 @@ internal static partial class TutorialBuilder
     /// <summary>The prompt panels, over everything but the hints.</summary>
     public const int PanelsSortOrder = HintsSortOrder + 1;
 
-    private static readonly Vector3 FreeCrateSpot = new(2.4f, 0f, 2.2f);
+    // In view from where a new owner first stands, a few steps into the shop.
+    private static readonly Vector3 FreeCrateSpot = new(-0.5f, 0f, 4.9f);
 
     public static TutorialHandel Build(StoreManager hub, Hud hud, StoreObjectParts objects, CounterParts counter)
     {
@@ -39,6 +40,7 @@ internal static partial class TutorialBuilder
         MiniTutorials(tutorial, hub, hud, hints);
         FurnitureMiniTutorial(tutorial, hud);
         hub.toutroialHandel = tutorial;
+        if (GameHost.Current?.Options.Development == true) new GameObject("Development Tutorial Steps").AddComponent<DevelopmentTutorialSteps>();
         return tutorial;
     }
 
@@ -49,23 +51,26 @@ internal static partial class TutorialBuilder
         return canvas.Transform;
     }
 
+    /// <summary>Narrow enough to stay clear of the delivery countdown in the middle of the top.</summary>
+    private const float PanelWidth = 456f;
+
     private static void ObjectivePanel(TutorialHandel tutorial, Hud hud)
     {
         // The parent carries the pop that plays again whenever the step or objective changes.
-        var holder = Rect("Objective Holder", hud.PlayerCanvas.Transform, TopLeft, new Vector2(28f, 230f), new Vector2(546f, 190f));
+        var holder = Rect("Objective Holder", hud.PlayerCanvas.Transform, TopLeft, new Vector2(28f, 230f), new Vector2(PanelWidth, 200f));
         var pop = holder.GameObject.AddComponent<ShowAnimation>();
         pop.Duration = 0.35f;
-        var panel = Panel("Objective Panel", holder.Transform, TopLeft, Vector2.Zero, new Vector2(546f, 190f));
+        var panel = Panel("Objective Panel", holder.Transform, TopLeft, Vector2.Zero, new Vector2(PanelWidth, 200f));
         // A panel to read, not to press: the pointer goes through it to the look field and the world.
         panel.GetComponent<Image>()!.RaycastTarget = false;
-        var stripe = Rect("Stripe", panel.Transform, TopLeft, new Vector2(14f, 16f), new Vector2(8f, 158f)).GameObject.AddComponent<Image>();
+        var stripe = Rect("Stripe", panel.Transform, TopLeft, new Vector2(14f, 16f), new Vector2(8f, 168f)).GameObject.AddComponent<Image>();
         stripe.Color = Accent;
         stripe.CornerRadius = 4f;
         stripe.RaycastTarget = false;
-        tutorial.tutorialTitleText = Text("Title", panel.Transform, TopLeft, new Vector2(36f, 12f), new Vector2(490f, 44f), "Tutorial", 34f,
+        tutorial.tutorialTitleText = Text("Title", panel.Transform, TopLeft, new Vector2(36f, 12f), new Vector2(PanelWidth - 56f, 44f), "Tutorial", 34f,
             TextAlignment.Left, bold: true);
         tutorial.tutorialTitleText.Color = Accent;
-        var description = Text("Description", panel.Transform, TopLeft, new Vector2(36f, 58f), new Vector2(494f, 120f), TutorialTexts.Start, 28f,
+        var description = Text("Description", panel.Transform, TopLeft, new Vector2(36f, 58f), new Vector2(PanelWidth - 52f, 132f), TutorialTexts.FirstDay, 30f,
             TextAlignment.Left);
         description.Wrap = true;
         tutorial.Description = description;
@@ -104,7 +109,7 @@ internal static partial class TutorialBuilder
         Text("Title", panel.Transform, Top, new Vector2(0f, 36f), new Vector2(900f, 70f), title, 56f, bold: true).Color = Accent;
         var line = Text("Body", panel.Transform, Top, new Vector2(0f, 128f), new Vector2(860f, 150f), body, 34f);
         line.Wrap = true;
-        var button = Button("OK Button", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(360f, 92f), caption + "  (Enter)",
+        var button = Button("OK Button", panel.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(360f, 92f), caption,
             null, Key.Enter, Go);
         button.OnClick.AddListener(onClick);
         shade.GameObject.SetActive(false);
@@ -114,7 +119,7 @@ internal static partial class TutorialBuilder
     /// <summary>A line across the middle of the screen, for the prompts the player answers by doing.</summary>
     private static GameObject Banner(string name, Transform root, string text)
     {
-        var panel = Panel(name, root, new Vector2(0.5f, 0.3f), Vector2.Zero, new Vector2(1100f, 100f), new Color(0.14f, 0.13f, 0.12f, 0.9f));
+        var panel = Panel(name, root, new Vector2(0.5f, 0.78f), Vector2.Zero, new Vector2(1060f, 100f), new Color(0.14f, 0.13f, 0.12f, 0.9f));
         panel.GetComponent<Image>()!.RaycastTarget = false;
         var label = Fill("Text", panel.Transform, text, 36f, 18f);
         label.Bold = true;

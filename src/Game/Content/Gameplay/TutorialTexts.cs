@@ -9,16 +9,17 @@ internal static class TutorialTexts
 
     public const string LookAround = "Look around: drag with the mouse, or hold the right mouse button and move it.";
     public const string MoveAround = "Walk around: press W A S D or the arrow keys, or drag the Move stick.";
-    public const string Start = "Follow on screen instruction!";
+    /// <summary>The objective panel's line before the caretaker hands the shop over.</summary>
+    public const string FirstDay = "Get to know the shop.";
 
     public const string WelcomeTitle = "Welcome to your shop!";
     public const string WelcomeBody =
-        "The shelves are bare and the first customers are on their way. A crate of apples is waiting by the door: let's get it on sale.";
+        "The shelves are bare and the first customers are on their way. A crate of apples is waiting just inside: let's get it on sale.";
 
     /// <summary>One text per guided step, in order; the twelfth shows only for an instant as the objectives begin.</summary>
     public static readonly string[] Steps =
     [
-        "Walk to the crate of apples by the door, look at it and press E to pick it up.",
+        "Walk up to the crate of apples in front of you, look at it and press E to pick it up.",
         "Carry the crate to a vegetable stand (the marker shows one) and look at the stand.",
         "Press F to put the apples on the stand, one at a time, until the crate is empty.",
         "The crate is empty: look at the bin by the door and press G to drop it in.",

@@ -65,7 +65,7 @@ internal static class UiKit
         Sprite? icon, Key key, Color? color = null)
     {
         var rect = Panel(name, parent, anchor, position, size, color ?? ButtonColor, size.Y / 2f);
-        var button = rect.GameObject.AddComponent<Button>();
+        var button = ButtonEffects.Add(rect.GameObject.AddComponent<Button>());
         button.Shortcut = key;
         var textLeft = 20f;
         if (icon is not null)
@@ -86,7 +86,7 @@ internal static class UiKit
         var face = rect.GameObject.AddComponent<Image>();
         face.Round = true;
         face.Color = ButtonColor;
-        var button = rect.GameObject.AddComponent<Button>();
+        var button = ButtonEffects.Add(rect.GameObject.AddComponent<Button>());
         button.Shortcut = key;
         Icon("Icon", rect.Transform, Middle, Vector2.Zero, size * 0.56f, icon);
         return button;

@@ -1,3 +1,4 @@
+using CornerGrocer.Game.Content.Settings;
 using CornerGrocer.Game.Content.Sounds;
 using CornerGrocer.Game.Menu;
 
@@ -10,6 +11,9 @@ namespace CornerGrocer.Game.Content.Menu;
 public static class MainMenuScene
 {
     public const string SceneName = "MainMenu";
+
+    /// <summary>The settings panel lies over the menu's panels, under the notice and the loading overlay.</summary>
+    private const int MenuSettingsSortOrder = 5;
 
     private static readonly Vector2 TopLeft = new(0f, 0f);
     private static readonly Vector2 TopRight = new(1f, 0f);
@@ -24,9 +28,13 @@ public static class MainMenuScene
         var menu = menuObject.AddComponent<MainMenu>();
         menu.SoundButton = SoundTable.MenuClicks;
         menu.Submit = SoundTable.Submit;
-        menu.privacyPolicyUrl = GameSettings.Load(Application.PersistentDataPath).PrivacyPolicyUrl;
+        var settings = GameSettings.Load(Application.PersistentDataPath);
+        menu.privacyPolicyUrl = settings.PrivacyPolicyUrl;
+        menu.rateUsUrl = settings.RateUsUrl;
+        menu.moreGamesUrl = settings.MoreGamesUrl;
 
         var canvas = Canvas.Create("Main Menu Canvas").Transform;
+        canvas.GameObject.AddComponent<NavigationScope>();
         Backdrop(canvas);
         var main = MainPanel(canvas, menu);
         var exit = ExitPanel(canvas, menu);
@@ -97,8 +105,12 @@ public static class MainMenuScene
         Secondary(column, "Rate Us Button", "Rate Us", 1, 0, MenuUi.Mustard).OnClick.AddListener(menu.RateUs);
         Secondary(column, "More Games Button", "More Games", 0, 1, MenuUi.Sky).OnClick.AddListener(menu.More);
         Secondary(column, "Privacy Button", "Privacy Policy", 1, 1, MenuUi.Mustard).OnClick.AddListener(menu.privacyPolicy);
-        var exit = MenuUi.PushButton(column, "Exit Button", "Exit", TopLeft, new Vector2(96, 800), new Vector2(600, 96), MenuUi.Tomato, 44f, Key.Escape);
+        var exit = MenuUi.PushButton(column, "Exit Button", "Exit", TopLeft, new Vector2(406, 794), new Vector2(290, 96), MenuUi.Tomato, 44f, Key.Escape);
         exit.OnClick.AddListener(menu.ClickExit);
+        var settings = SettingsPanelBuilder.Build(MenuSettingsSortOrder, mouseLook: null);
+        var open = Secondary(column, "Settings Button", "Settings", 0, 2, MenuUi.Leaf);
+        open.OnClick.AddListener(menu.clicksound);
+        open.OnClick.AddListener(() => settings.OpenFrom(main));
     }
 
     private static Button Secondary(Transform column, string name, string caption, int across, int down, Color colour) =>
@@ -156,7 +168,7 @@ public static class MainMenuScene
         var coin = MenuUi.Paint(MenuUi.Pinned(card, "Offer Coin", TopLeft, new Vector2(36, 36), new Vector2(88, 88)), Color.White);
         coin.Sprite = MenuPictures.Coin;
         coin.RaycastTarget = false;
-        MenuUi.LabelAt(card, "Offer Title", "Free cash", 44f, MenuUi.Ink, TopLeft, new Vector2(146, 34), new Vector2(460, 56), TextAlignment.Left, bold: true);
+        MenuUi.LabelAt(card, "Offer Title", "Free rewards", 44f, MenuUi.Ink, TopLeft, new Vector2(146, 34), new Vector2(460, 56), TextAlignment.Left, bold: true);
         MenuUi.LabelAt(card, "Balance Caption", "Balance", 34f, MenuUi.Ink with { A = 0.7f }, TopLeft, new Vector2(146, 90),
             new Vector2(130, 44), TextAlignment.Left);
         menu.Earning =
@@ -167,7 +179,7 @@ public static class MainMenuScene
         var watch = MenuUi.PushButton(card, "Watch Video Coin Button", "+ $100", TopLeft, new Vector2(36, 150), new Vector2(270, 76), MenuUi.Leaf, 38f);
         watch.OnClick.AddListener(menu.clicksound);
         watch.OnClick.AddListener(menu.Watchvideo_Coin);
-        var bonus = MenuUi.PushButton(card, "Watch Video Centre Button", "Daily bonus", TopLeft, new Vector2(334, 150), new Vector2(270, 76), MenuUi.Mustard, 38f);
+        var bonus = MenuUi.PushButton(card, "Watch Video Centre Button", "+" + MainMenu.BonusEnergy + " energy", TopLeft, new Vector2(334, 150), new Vector2(270, 76), MenuUi.Mustard, 38f);
         bonus.OnClick.AddListener(menu.clicksound);
         bonus.OnClick.AddListener(menu.Watchvideo_C_Center);
     }

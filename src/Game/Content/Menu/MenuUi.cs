@@ -57,7 +57,8 @@ internal static class MenuUi
         Color colour, float captionSize = 44f, Key shortcut = Key.None)
     {
         var face = Card(parent, name, anchor, position, size, colour, size.Y * 0.32f);
-        var button = face.GameObject.AddComponent<Button>();
+        // The menu's buttons play the menu's own clicks, so their squeeze is a silent one.
+        var button = ButtonEffects.Add(face.GameObject.AddComponent<Button>(), silent: true);
         button.Shortcut = shortcut;
         LabelAt(face.Transform, "Caption", caption, captionSize, Cream, new Vector2(0.5f, 0.5f), Vector2.Zero,
             size - new Vector2(36, 12), bold: true);

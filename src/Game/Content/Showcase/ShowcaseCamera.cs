@@ -12,7 +12,7 @@ public sealed class ShowcaseCamera : Component
     {
         var flatForward = Vector3.Normalize(Transform.Forward with { Y = 0f });
         var flatRight = Vector3.Normalize(Transform.Right with { Y = 0f });
-        var move = Input.Move;
+        var move = Input.Move + Input.MoveFromKeys(Key.W, Key.S, Key.A, Key.D);
         Transform.Position += (flatRight * move.X + flatForward * move.Y) * panSpeed * Time.UnscaledDeltaTime;
         var zoomed = Transform.Position + Transform.Forward * Input.ScrollDelta * zoomStep;
         if (zoomed.Y >= lowestHeight && zoomed.Y <= highestHeight) Transform.Position = zoomed;

@@ -70,13 +70,17 @@ internal sealed class ClipBuilder
         });
     }
 
-    /// <summary>Scales the whole clip so its loudest sample is <paramref name="peak"/>.</summary>
-    public ClipBuilder Normalize(float peak)
+    /// <summary>
+    /// Scales the whole clip so it sounds <paramref name="loudness"/> dB loud (<see cref="ClipLoudness"/>), but never
+    /// so far that its loudest sample passes <paramref name="peakCeiling"/>: clips are balanced by ear, not by peak.
+    /// </summary>
+    public ClipBuilder Level(double loudness, float peakCeiling = 0.9f)
     {
+        var now = ClipLoudness.Momentary(samples, SampleRate);
+        if (double.IsNegativeInfinity(now)) return this;
         var loudest = 0f;
         foreach (var s in samples) loudest = Math.Max(loudest, MathF.Abs(s));
-        if (loudest <= 0f) return this;
-        var gain = peak / loudest;
+        var gain = (float)Math.Min(Math.Pow(10.0, (loudness - now) / 20.0), peakCeiling / loudest);
         for (var i = 0; i < samples.Length; i++) samples[i] *= gain;
         return this;
     }

@@ -28,7 +28,8 @@ public static class SoundTable
             Row("Picking Up Box SFX", c.PickUpBox, 0.8f),
             Row("Dropping Box SFX", c.DropBox, 0.8f),
             Row("Placing Products SFX", c.PlaceProduct, 0.8f),
-            Row("Scanning Product", c.Scan, 0.8f),
+            // Heard once an item, so each beep comes a shade higher or lower.
+            Row("Scanning Product", c.Scan, 0.8f, pitchVariation: 0.04f),
             Row("Cash Register Open", c.CashRegisterOpen, 0.8f),
             Row("Checkout SFX", c.Checkout, 0.8f),
             Row("error", c.Error, 0.8f),
@@ -44,8 +45,8 @@ public static class SoundTable
     /// <summary>The menu's sound for a panel opening after the loading sequence.</summary>
     public static AudioClip Submit => Made.Value.Submit;
 
-    private static Sound Row(string name, AudioClip clip, float volume, bool loop = false) =>
-        new() { name = name, clip = clip, volume = volume, loop = loop };
+    private static Sound Row(string name, AudioClip clip, float volume, bool loop = false, float pitchVariation = 0f) =>
+        new() { name = name, clip = clip, volume = volume, loop = loop, pitchVariation = pitchVariation };
 
     private sealed class Clips
     {

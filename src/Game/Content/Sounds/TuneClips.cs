@@ -9,6 +9,9 @@ internal static class TuneClips
     private const int Rate = 22050;
     private const int BeatsPerBar = 4;
 
+    /// <summary>The tunes sit under the effects (their loudest moment 5 dB below an effect), so a sound of play is never lost in them.</summary>
+    public const double TuneLoudness = EffectClips.EffectLoudness - 5.0;
+
     private static readonly float[] Piano = [1f, 0.4f, 0.15f, 0.05f];
     private static readonly float[] Flute = [1f, 0.22f, 0.06f];
     private static readonly float[] Bass = [1f, 0.45f, 0.1f];
@@ -47,7 +50,7 @@ internal static class TuneClips
             [(81, 0, 1), (79, 1, 0.5f), (76, 1.5f, 0.5f), (72, 2, 2)],
             [(77, 0, 1), (76, 1, 1), (74, 2, 1), (69, 3, 1)],
             [(71, 0, 1), (74, 1, 1), (77, 2, 1), (74, 3, 1)]);
-        return builder.Normalize(0.8f).Build("Store tune");
+        return builder.Level(TuneLoudness).Build("Store tune");
     }
 
     /// <summary>The menu's tune: F, D minor, B flat, C at 80 beats a minute, a breathy melody over rippling piano.</summary>
@@ -75,7 +78,7 @@ internal static class TuneClips
             [(77, 0, 2), (74, 2, 2)],
             [(70, 0, 1), (74, 1, 1), (77, 2, 2)],
             [(76, 0, 2), (79, 2, 2)]);
-        return builder.Normalize(0.75f).Build("Menu tune");
+        return builder.Level(TuneLoudness).Build("Menu tune");
     }
 
     private static void Melody(ClipBuilder builder, float beat, float loudness, float attack, float decay, float[] partials,
