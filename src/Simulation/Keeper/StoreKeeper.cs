@@ -66,6 +66,7 @@ public sealed partial class StoreKeeper(GameHost host, KeeperStrategy strategy, 
     private void Wait(float seconds)
     {
         if (stopRequested()) throw new KeeperStoppedException();
+        TakeThePointerAway();
         Timings.RunFrames(host, (int)MathF.Round(seconds / GameHost.HeadlessFrameSeconds));
         Timings.Watch(Watch);
     }
@@ -75,6 +76,17 @@ public sealed partial class StoreKeeper(GameHost host, KeeperStrategy strategy, 
         if (stopRequested()) throw new KeeperStoppedException();
         Timings.RunFrames(host, count);
         Timings.Watch(Watch);
+    }
+
+    /// <summary>
+    /// Between clicks the keeper's pointer leaves the window, as a hand leaves the mouse: a pointer over the
+    /// window is tested against every widget each frame, one outside it is not.
+    /// </summary>
+    private void TakeThePointerAway()
+    {
+        var input = host.InputState;
+        if (input.PointerPosition.X < 0 || input.GetPointer(PointerButton.Primary)) return;
+        host.Input.PointerMove(-1f, -1f);
     }
 
     /// <summary>Notes every box that has come since the last look, and every rack that has run empty.</summary>
