@@ -53,14 +53,14 @@ public sealed partial class StoreKeeper(GameHost host, KeeperStrategy strategy, 
     /// <summary>Where things stood, for a message about a day that would not end.</summary>
     private string Situation()
     {
-        var head = CashCashCounterHead();
+        var head = HeadOfTheLine();
         return $"closed for the night: {PlayerData.EndDay}, at the counter: {Hub.IsPlayerOntheCashCounter}, head of the line: " +
             $"{(head is null ? "nobody" : $"{head.GameObject.Name}, goods down {head.hasPutProductsOnCounter}, {head.pickedProducts.Count} picked")}, " +
             $"customers shopping: {Hub.AreCustomersStillShopping()}, screen open: {Hub.IsAScreenOpen()}, skip button: {Hub.skipToMorningBtn.ActiveSelf}, " +
             $"eyes: {Hub.endDayController.GameObject.ActiveSelf}, keeper at {Hub.player.Transform.Position}, shown {Hub.player.ActiveSelf}, carrying {Pickup.PickBox}";
     }
 
-    private static Game.Customers.CustomerAI? CashCashCounterHead() => Game.Checkout.CashCounterHandel.instance?.HeadCustomer();
+    private static Game.Customers.CustomerAI? HeadOfTheLine() => Game.Checkout.CashCounterHandel.instance?.HeadCustomer();
 
     /// <summary>Runs whole frames for <paramref name="seconds"/> of game time; stops when asked to.</summary>
     private void Wait(float seconds)

@@ -51,6 +51,7 @@ public static class SimulationReport
         text.Append("\n## Goods\n\n");
         text.Append(Invariant, $"Delivered {g.Delivered} = on racks {g.OnRacks} + in boxes {g.InBoxes} + sold {g.Sold} + thrown away {g.ThrownAway}: ");
         text.Append(g.Balances ? "balanced.\n" : "**does not balance**.\n");
+        text.Append(Invariant, $"\nPrices confirmed on the price panel: {result.PricesSet}. Shelf units bought: {result.FurnitureBought}.\n");
 
         if (result.Notes.Count > 0)
         {

@@ -9,6 +9,11 @@ public sealed record SimulationResult(KeeperStrategy Strategy, int Seed, int Day
 {
     public long StartingCashCents { get; init; }
 
+    /// <summary>Prices the keeper confirmed on the price panel, and shelf units it bought.</summary>
+    public int PricesSet { get; init; }
+
+    public int FurnitureBought { get; init; }
+
     /// <summary>Wall time of each day played, in seconds; for benchmarks, never written into the report.</summary>
     public IReadOnlyList<double> DayWallSeconds { get; init; } = [];
 

@@ -64,6 +64,8 @@ public static class SimulationRun
             CountGoods(keeper.Tally, firstDay), keeper.Tally.Notes, stopped, failure)
         {
             StartingCashCents = startingCash,
+            PricesSet = keeper.Tally.PricesSet,
+            FurnitureBought = keeper.Tally.FurnitureBought,
             DayWallSeconds = wall,
             Timings = keeper.Timings,
         };
