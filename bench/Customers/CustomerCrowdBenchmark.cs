@@ -125,7 +125,9 @@ public sealed class CustomerCrowdBenchmark : IBenchmark
         return true;
     }
 
-    private static GameHost OpenStore(string folder, float spawnEvery)
+    /// <param name="racksSaved">The stocked racks' delayed saves are let run before the store opens, so their save
+    /// file exists as in a returning player's store rather than being made during the measured frames.</param>
+    internal static GameHost OpenStore(string folder, float spawnEvery, bool racksSaved = false)
     {
         var host = GameHost.Headless(folder);
         host.LoadScene(GameplayScene.SceneName);
@@ -136,7 +138,7 @@ public sealed class CustomerCrowdBenchmark : IBenchmark
         foreach (var shelf in EngineObject.FindObjectsOfType<Shelf>(includeInactive: true)) shelf.GameObject.SetActive(true);
         host.Frames(1);
         Restock(StockedRackList());
-        host.Step(1f);
+        host.Step(racksSaved ? 4f : 1f);
         StoreManager.Instance!.pedestrianManager.GetComponent<CustomerManager>()!.delayIntervalBeforeSendingAnotherPedestrian = spawnEvery;
         EngineObject.FindObjectOfType<ShopOpenClose>()!.ToggleShopState();
         return host;

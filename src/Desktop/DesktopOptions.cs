@@ -14,6 +14,9 @@ internal sealed record DesktopOptions
     public string? Screenshot { get; init; }
     public bool Verbose { get; init; }
     public bool Dev { get; init; }
+    public bool? Msaa { get; init; }
+    public bool? Vsync { get; init; }
+    public int? FrameCap { get; init; }
 
     /// <summary>Found when the data folder is taken: it can be read but not written.</summary>
     public bool ReadOnlyData { get; init; }
@@ -30,6 +33,9 @@ internal sealed record DesktopOptions
           --frames N         quit after N frames
           --screenshot FILE  write the last frame to FILE as PNG before quitting
           --dev              development keys (see the README)
+          --msaa on|off      smooth edges (4x multisampling); outranks the graphics.msaa preference
+          --vsync on|off     wait for the screen's refresh until the game's window settings apply
+          --fps N|screen|off frame cap (N a second, the screen's refresh, or none) until the same
           --verbose          echo the developer log to the terminal
           --version          show the game's version
           --help             show this text
@@ -74,6 +80,19 @@ internal sealed record DesktopOptions
                     break;
                 case "--dev":
                     options = options with { Dev = true };
+                    break;
+                case "--msaa":
+                    if (Rendering.GraphicsSettings.ParseSwitch(Value()) is not { } msaa) return (null, "--msaa needs on or off");
+                    options = options with { Msaa = msaa };
+                    break;
+                case "--vsync":
+                    if (Rendering.GraphicsSettings.ParseSwitch(Value()) is not { } vsync) return (null, "--vsync needs on or off");
+                    options = options with { Vsync = vsync };
+                    break;
+                case "--fps":
+                    if (Rendering.GraphicsSettings.ParseFrameCap(Value()) is not { } cap)
+                        return (null, "--fps needs frames a second (10 to 1000), screen or off");
+                    options = options with { FrameCap = cap };
                     break;
                 case "--verbose":
                     options = options with { Verbose = true };

@@ -27,6 +27,8 @@ internal sealed class GameWindow : IDisposable
             ScreenHeight = options.Height,
         });
         host.Log.EchoToConsole = options.Verbose;
+        // Made (or read from the data folder's cache) while the window opens, rather than in the first scene's load.
+        Game.Content.Sounds.SoundTable.PrepareInBackground(host.Options.DataFolder);
     }
 
     public int Run()
@@ -41,13 +43,17 @@ internal sealed class GameWindow : IDisposable
             return 2;
         }
         var frame = 0;
+        var stats = options.Frames is { } frames ? new FrameStats(frames) : null;
         while (!Raylib.WindowShouldClose() && !host.HasQuit)
         {
             frame++;
             var last = options.Frames is { } limit && frame >= limit;
+            stats?.BeginFrame();
             RunFrame(last);
+            stats?.EndFrame();
             if (last) break;
         }
+        if (stats is not null) host.Log.Info(stats.Summary());
         host.Quit();
         return screenshotFailed ? 1 : 0;
     }
@@ -57,7 +63,11 @@ internal sealed class GameWindow : IDisposable
     private bool OpenWindow()
     {
         Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        var graphics = GraphicsSettings.From(host.Preferences, options.Msaa, options.Vsync, options.FrameCap);
+        var flags = ConfigFlags.ResizableWindow;
+        if (graphics.Msaa) flags |= ConfigFlags.Msaa4xHint;
+        if (graphics.Vsync) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.Width, options.Height, "Corner Grocer");
         if (!Raylib.IsWindowReady())
         {
@@ -67,9 +77,8 @@ internal sealed class GameWindow : IDisposable
         Branding.WindowIcon.Apply();
         Raylib.SetWindowMinSize(640, 360);
         // Where vertical sync is not honoured (some drivers, virtual displays) the loop would spin a core for
-        // frames nobody sees; pace it to the screen's refresh instead.
-        var refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
-        Raylib.SetTargetFPS(refresh >= 30 ? refresh : 60);
+        // frames nobody sees; by default it is paced to the screen's refresh instead.
+        Raylib.SetTargetFPS(graphics.TargetFps(Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor())));
         // Esc belongs to the game (close a panel, release the mouse); only the window's close button quits.
         Raylib.SetExitKey(KeyboardKey.Null);
         if (options.Fullscreen == true) ToggleFullscreen();

@@ -34,5 +34,6 @@ public sealed class CornerGrocerGame : GameModule
         CashCounterHandel.ResetProcessState();
         Ui.ShelfManager.ResetProcessState();
         TutorialHandel.ResetProcessState();
+        Content.Sounds.SoundTable.ResetProcessState();
     }
 }

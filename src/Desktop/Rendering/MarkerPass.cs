@@ -21,12 +21,26 @@ internal sealed class MarkerPass : IRenderPass
         }
     }
 
+    // The distance changes a metre at a time, so each label is made once rather than every frame.
+    private static readonly Dictionary<int, string> DistanceLabels = [];
+
+    private static string DistanceLabel(float distance)
+    {
+        var metres = (int)MathF.Round(distance, MidpointRounding.AwayFromZero);
+        if (!DistanceLabels.TryGetValue(metres, out var label))
+        {
+            if (DistanceLabels.Count > 1000) DistanceLabels.Clear();
+            DistanceLabels[metres] = label = $"{metres} m";
+        }
+        return label;
+    }
+
     private static void DrawDiamond(RenderContext context, NavigationMarker marker, Raylib_cs.Color colour, Raylib_cs.Color outline, float scale)
     {
         var at = marker.ScreenPosition;
         Raylib.DrawPoly(at, 4, 15f * scale, 0f, outline);
         Raylib.DrawPoly(at, 4, 12f * scale, 0f, colour);
-        var label = $"{marker.Distance:0} m";
+        var label = DistanceLabel(marker.Distance);
         var size = 16f * scale;
         var measured = context.Fonts.Measure(label, size);
         var position = new Vector2(at.X - measured.X / 2f, at.Y + 18f * scale);

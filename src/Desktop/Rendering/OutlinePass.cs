@@ -26,6 +26,9 @@ internal sealed class OutlinePass : IRenderPass, IDisposable
         meshes[Shape.Cylinder] = Raylib.GenMeshCylinder(0.5f, 1f, 24);
     }
 
+    // Reused for every outlined object, every frame.
+    private readonly List<ShapeRenderer> shells = [];
+
     public void DrawWorld(RenderContext context)
     {
         Rlgl.DrawRenderBatchActive();
@@ -37,7 +40,8 @@ internal sealed class OutlinePass : IRenderPass, IDisposable
             {
                 material.Maps[(int)MaterialMapIndex.Albedo].Color = RenderContext.ToRaylib(outline.Color);
             }
-            foreach (var shape in outline.GetComponentsInChildren<ShapeRenderer>())
+            outline.GameObject.GetComponentsInChildren(shells);
+            foreach (var shape in shells)
                 if (shape.IsActiveAndEnabled && shape.Color.A > 0.01f) DrawShell(shape, outline.Width);
         }
         Rlgl.SetCullFace(CullBack);

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Raylib_cs;
 using Color = CornerGrocer.Engine.Color;
 
@@ -7,6 +8,30 @@ namespace CornerGrocer.Desktop.Rendering;
 internal sealed class UiPainter(Fonts fonts, SpriteTextures textures)
 {
     private readonly UiTextLayout layout = new((text, size) => fonts.Measure(text, size).X);
+
+    // A text is laid out again only when what it shows, its size, its box or its colour changed: the HUD's texts
+    // stand still nearly every frame, and laying them out made most of a frame's garbage.
+    private readonly ConditionalWeakTable<UiText, LaidOut> laidOutTexts = [];
+    private readonly Dictionary<(string Text, float Size, float Width, Color Color), LaidOut> laidOutLabels = [];
+
+    private sealed class LaidOut
+    {
+        public string Text = "";
+        public bool Rich;
+        public bool Bold;
+        public bool Wrap;
+        public bool BestFit;
+        public float Size;
+        public float MinSize;
+        public Vector2 Box;
+        public Color Color;
+        public float FinalSize;
+        public List<UiTextLayout.Line> Lines = [];
+
+        public bool Shows(UiText text, float size, float minSize, Vector2 box, Color color) =>
+            ReferenceEquals(Text, text.Text) && Rich == text.RichText && Bold == text.Bold && Wrap == text.Wrap
+            && BestFit == text.BestFit && Size == size && MinSize == minSize && Box == box && Color == color;
+    }
 
     public float MeasureWidth(string text, float size) => fonts.Measure(text, size).X;
 
@@ -117,18 +142,40 @@ internal sealed class UiPainter(Fonts fonts, SpriteTextures textures)
         var color = text.DrawColor;
         color = color with { A = color.A * alpha };
         if (color.A <= 0.003f || text.Text.Length == 0) return;
-        var runs = text.Runs;
-        if (text.Bold) runs = [.. runs.Select(r => r with { Bold = true })];
         // The player's text size grows the letters within the same boxes; best-fit texts still shrink to fit.
         var size = text.FontSize * unit.Y * (GameHost.Current?.Display.TextScale ?? 1f);
-        if (text.BestFit) size = layout.BestFit(runs, size, text.MinFontSize * unit.Y, rect.Size, text.Wrap);
-        TextBlock(runs, color, size, rect, text.Alignment, text.Wrap);
+        var minSize = text.MinFontSize * unit.Y;
+        var laid = laidOutTexts.GetOrCreateValue(text);
+        if (!laid.Shows(text, size, minSize, rect.Size, color))
+        {
+            var runs = text.Runs;
+            if (text.Bold) runs = [.. runs.Select(r => r with { Bold = true })];
+            var finalSize = text.BestFit ? layout.BestFit(runs, size, minSize, rect.Size, text.Wrap) : size;
+            (laid.Text, laid.Rich, laid.Bold, laid.Wrap, laid.BestFit) = (text.Text, text.RichText, text.Bold, text.Wrap, text.BestFit);
+            (laid.Size, laid.MinSize, laid.Box, laid.Color, laid.FinalSize) = (size, minSize, rect.Size, color, finalSize);
+            laid.Lines = finalSize < 1f ? [] : layout.Lay(runs, color, finalSize, rect.Width, text.Wrap);
+        }
+        Draw(laid.Lines, laid.FinalSize, rect, text.Alignment);
     }
 
-    public void TextBlock(IReadOnlyList<TextRun> runs, Color color, float size, ScreenRect rect, TextAlignment alignment, bool wrap)
+    /// <summary>A one-line label in one colour, such as a key's name on its cap; the layouts of the labels shown are kept.</summary>
+    public void Label(string text, Color color, float size, ScreenRect rect, TextAlignment alignment)
     {
         if (size < 1f) return;
-        var lines = layout.Lay(runs, color, size, rect.Width, wrap);
+        var key = (text, size, rect.Width, color);
+        if (!laidOutLabels.TryGetValue(key, out var laid))
+        {
+            // Fades and resizes make new keys; a handful of labels are shown at a time, so start again when it grows.
+            if (laidOutLabels.Count > 256) laidOutLabels.Clear();
+            laid = new LaidOut { Lines = layout.Lay([new TextRun(text, null, false)], color, size, rect.Width, false) };
+            laidOutLabels[key] = laid;
+        }
+        Draw(laid.Lines, size, rect, alignment);
+    }
+
+    private void Draw(List<UiTextLayout.Line> lines, float size, ScreenRect rect, TextAlignment alignment)
+    {
+        if (size < 1f) return;
         var lineHeight = size * UiTextLayout.LineSpacing;
         var blockHeight = lines.Count * lineHeight - (lineHeight - size);
         var (column, row) = ((int)alignment % 3, (int)alignment / 3);

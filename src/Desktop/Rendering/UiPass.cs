@@ -150,10 +150,17 @@ internal sealed class UiPass : IRenderPass, IDisposable
         var width = Math.Max(size * 1.3f, painter!.MeasureWidth(label, size) + size * 0.6f);
         var cap = new ScreenRect(rect.X + rect.Width - width * 0.8f, rect.Y - size * 0.4f, width, size * 1.3f);
         painter.Rect(cap, KeyCapColor with { A = KeyCapColor.A * alpha }, size * 0.3f);
-        painter.TextBlock([new TextRun(label, null, false)], Color.White.WithAlpha(alpha), size, cap, TextAlignment.Center, false);
+        painter.Label(label, Color.White.WithAlpha(alpha), size, cap, TextAlignment.Center);
     }
 
-    private static string KeyLabel(Key key) => KeyNames.Label(key);
+    // Named once per key: the caps are drawn every frame.
+    private static readonly Dictionary<Key, string> KeyLabels = [];
+
+    private static string KeyLabel(Key key)
+    {
+        if (!KeyLabels.TryGetValue(key, out var label)) KeyLabels[key] = label = KeyNames.Label(key);
+        return label;
+    }
 
     private static Color Fade(Color color, Color tint, float alpha) =>
         new(color.R * tint.R, color.G * tint.G, color.B * tint.B, color.A * tint.A * alpha);

@@ -1,6 +1,6 @@
 namespace CornerGrocer.Desktop.Showcase;
 
-/// <summary>Scenes of the desktop program's own for looking at the engine's camera, sequencer, highlight, marker and video drawing.</summary>
+/// <summary>Scenes of the desktop program's own for looking at the engine's camera, sequencer, highlight, marker and video drawing, and at the busy store.</summary>
 internal sealed class ShowcaseModule : GameModule
 {
     public const string SceneName = "Engine Showcase";
@@ -10,5 +10,6 @@ internal sealed class ShowcaseModule : GameModule
     {
         scenes.Register(SceneName, ShowcaseScene.Build);
         scenes.Register(VideoSceneName, ShowcaseVideoScene.Build);
+        scenes.Register(BusyStoreScene.SceneName, BusyStoreScene.Build);
     }
 }

@@ -71,6 +71,7 @@ public sealed class Animator : Component
             layers[i] = new LayerPlayback();
             layers[i].Enter(controller!.Layers[i].DefaultState, 0);
         }
+        Stir();
     }
 
     /// <summary>Starts <paramref name="stateName"/> on <paramref name="layer"/> at <paramref name="normalizedTime"/> (0 = its start), even if it is playing already.</summary>
@@ -88,6 +89,7 @@ public sealed class Animator : Component
             return;
         }
         layers[layer].Enter(state, Math.Max(0f, normalizedTime) * state.Length);
+        Stir();
     }
 
     public string GetCurrentStateName(int layer = 0) =>
@@ -104,7 +106,9 @@ public sealed class Animator : Component
     public void SetFloat(string name, float value)
     {
         var i = Find(name, AnimatorParameterType.Float);
-        if (i >= 0) floats[i] = value;
+        if (i < 0 || floats[i] == value) return;
+        floats[i] = value;
+        Wake();
     }
 
     public float GetFloat(string name)
@@ -117,7 +121,9 @@ public sealed class Animator : Component
     public void SetBool(string name, bool value)
     {
         var i = Find(name, AnimatorParameterType.Bool);
-        if (i >= 0) bools[i] = value;
+        if (i < 0 || bools[i] == value) return;
+        bools[i] = value;
+        Wake();
     }
 
     public bool GetBool(string name)
@@ -130,13 +136,17 @@ public sealed class Animator : Component
     public void SetTrigger(string name)
     {
         var i = Find(name, AnimatorParameterType.Trigger);
-        if (i >= 0) bools[i] = true;
+        if (i < 0 || bools[i]) return;
+        bools[i] = true;
+        Wake();
     }
 
     public void ResetTrigger(string name)
     {
         var i = Find(name, AnimatorParameterType.Trigger);
-        if (i >= 0) bools[i] = false;
+        if (i < 0 || !bools[i]) return;
+        bools[i] = false;
+        Wake();
     }
 
     /// <summary>The parameter's index; bools and triggers answer to each other's calls, floats only to float calls.</summary>
@@ -161,23 +171,45 @@ public sealed class Animator : Component
         if (reportedMissing.Add(message)) Log.Warning(message);
     }
 
+    /// <summary>Every layer rests: the animation step passes this animator by until it is played or a parameter set.</summary>
+    internal bool IsResting { get; private set; }
+
     internal void Advance(float dt)
     {
-        if (controller is null) return;
+        if (controller is null || IsResting) return;
         var step = Math.Max(0f, dt * Speed);
+        var resting = layers.Length > 0;
         for (var i = 0; i < layers.Length; i++)
         {
             if (!IsEnabledNow) return;
             AdvanceLayer(controller.Layers[i], layers[i], step);
+            resting &= layers[i].Resting;
         }
+        if (!resting) return;
+        IsResting = true;
+        system?.RestChanged();
+    }
+
+    /// <summary>Played, rebound or given a new parameter value: stepped again from the next animation step.</summary>
+    private void Stir()
+    {
+        if (!IsResting) return;
+        IsResting = false;
+        system?.RestChanged();
     }
 
     private void AdvanceLayer(AnimatorLayer layer, LayerPlayback playback, float step)
     {
-        if (playback.State is null) return;
+        if (playback.State is null || playback.Resting) return;
+        var entered = playback.Generation;
         TakeTransition(layer, playback);
         var state = playback.State!;
         var generation = playback.Generation;
+        if (generation == entered && HoldsForGood(layer, playback))
+        {
+            playback.Resting = true;
+            return;
+        }
         var from = playback.Time;
         var to = from + step * Math.Max(0f, state.Speed);
         var inclusive = playback.JustEntered;
@@ -189,6 +221,30 @@ public sealed class Animator : Component
         var tracks = state.Tracks;
         for (var i = 0; i < tracks.Count; i++)
             if (TrackTarget(tracks[i]) is { } target) tracks[i].Apply(target, localTime);
+    }
+
+    // A state that does not loop, played past its end on an earlier step (which posed it at its last keys and
+    // fired its events), whose transitions wait only on parameters: boxes and doors standing closed all day.
+    private static bool HoldsForGood(AnimatorLayer layer, LayerPlayback playback)
+    {
+        var state = playback.State!;
+        if (state.Loop || playback.JustEntered || playback.Time < state.Length) return false;
+        var now = playback.NormalizedTime;
+        return ExitTimesPassed(layer.AnyStateTransitions, now) && ExitTimesPassed(state.Transitions, now);
+    }
+
+    private static bool ExitTimesPassed(IReadOnlyList<AnimatorTransition> transitions, double now)
+    {
+        for (var t = 0; t < transitions.Count; t++)
+            if (transitions[t].ExitTime is { } exit && exit > now - 1e-6) return false;
+        return true;
+    }
+
+    /// <summary>A parameter changed: a resting layer's transitions may pass now.</summary>
+    private void Wake()
+    {
+        foreach (var layer in layers) layer.Resting = false;
+        Stir();
     }
 
     private void TakeTransition(AnimatorLayer layer, LayerPlayback playback)

@@ -17,6 +17,12 @@ internal sealed class LayerPlayback
     /// <summary>Counts entries, so an event that starts another state stops the rest of the old step.</summary>
     public int Generation;
 
+    /// <summary>
+    /// The state has played to its end and holds its last pose, and no transition can pass before a parameter
+    /// changes: stepping it again would change nothing, so it is not stepped until it is played or a parameter set.
+    /// </summary>
+    public bool Resting;
+
     public double NormalizedTime => State is null ? 0 : Time / State.Length;
 
     public void Enter(AnimatorState? state, double time)
@@ -24,6 +30,7 @@ internal sealed class LayerPlayback
         State = state;
         Time = Math.Max(0, time);
         JustEntered = true;
+        Resting = false;
         CheckedNormalizedTime = NormalizedTime;
         Generation++;
     }

@@ -147,6 +147,13 @@ public sealed class GameObject : EngineObject
         return [.. found];
     }
 
+    /// <summary>The same as <see cref="GetComponentsInChildren{T}(bool)"/>, into <paramref name="found"/> (emptied first), for walks made every frame.</summary>
+    public void GetComponentsInChildren<T>(List<T> found, bool includeInactive = false) where T : class
+    {
+        found.Clear();
+        CollectInChildren(found, includeInactive);
+    }
+
     private void CollectInChildren<T>(List<T> found, bool includeInactive) where T : class
     {
         if (!includeInactive && !ActiveInHierarchy) return;

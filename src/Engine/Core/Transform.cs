@@ -47,22 +47,40 @@ public sealed class Transform
         return current;
     }
 
+    // A pose written again unchanged (an animation holding its last key, code setting what is already there) is
+    // no move: it leaves the world pose, its version and the physics' view of what moved alone.
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set { localPosition = value; MarkStale(); }
+        set
+        {
+            if (value == localPosition) return;
+            localPosition = value;
+            MarkStale();
+        }
     }
 
     public Quaternion LocalRotation
     {
         get => localRotation;
-        set { localRotation = Quaternion.Normalize(value); MarkStale(); }
+        set
+        {
+            var normalized = Quaternion.Normalize(value);
+            if (normalized == localRotation) return;
+            localRotation = normalized;
+            MarkStale();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set { localScale = value; MarkStale(); }
+        set
+        {
+            if (value == localScale) return;
+            localScale = value;
+            MarkStale();
+        }
     }
 
     public Vector3 LocalEulerAngles
@@ -186,12 +204,22 @@ public sealed class Transform
     /// <summary>Rises each time the world pose changes after it was last read, so physics can tell what moved.</summary>
     internal int Version { get; private set; }
 
+    /// <summary>Colliders of this object the physics holds; a move of a transform with none is none of its business.</summary>
+    internal int PhysicsColliders;
+
+    /// <summary>Already on the world's list of moved transforms that carry colliders, waiting for the physics to look.</summary>
+    internal bool MoveQueued;
+
     private void MarkStale()
     {
         if (worldStale) return;
         worldStale = true;
         Version++;
-        if (GameObject.World is { } world) world.TransformEpoch++;
+        if (PhysicsColliders > 0 && !MoveQueued && GameObject.World is { } world)
+        {
+            MoveQueued = true;
+            world.MovedColliderTransforms.Add(this);
+        }
         foreach (var child in children) child.MarkStale();
     }
 

@@ -26,8 +26,8 @@ internal sealed class World
         byKind = new ComponentsByKind(components);
     }
 
-    /// <summary>Rises whenever any transform moves, so a physics query knows whether its cached shapes are current.</summary>
-    public int TransformEpoch;
+    /// <summary>Transforms carrying colliders that moved since the physics last looked: its sync visits these, not every collider.</summary>
+    internal readonly List<Transform> MovedColliderTransforms = [];
 
     /// <summary>While a scene is being built, callbacks wait until every object of the scene exists.</summary>
     public bool IsBuildingScene { get; private set; }
@@ -106,18 +106,42 @@ internal sealed class World
     public void HierarchyActivityChanged(GameObject root)
     {
         if (IsBuildingScene) return;
-        var nowActive = root.ActiveInHierarchy;
-        Visit(root, obj =>
-        {
-            if (!nowActive) host.Routines.StopAllOn(obj);
-            foreach (var c in obj.Components.ToArray()) RefreshEnabled(c);
-        });
+        Refresh(root, root.ActiveInHierarchy);
     }
 
-    private static void Visit(GameObject obj, Action<GameObject> action)
+    // Callbacks may add, remove or move components and children while they run, so each level walks a copy;
+    // the copies are lists lent from a pool (a callback may show or hide another object, which walks again),
+    // so showing and hiding objects, which customers and passers-by do all day, makes no garbage.
+    private void Refresh(GameObject obj, bool nowActive)
     {
-        action(obj);
-        foreach (var child in obj.Transform.Children.ToArray()) Visit(child.GameObject, action);
+        if (!nowActive) host.Routines.StopAllOn(obj);
+        var attached = RentComponents();
+        attached.AddRange(obj.Components);
+        foreach (var c in attached) RefreshEnabled(c);
+        ReturnComponents(attached);
+        var children = RentChildren();
+        children.AddRange(obj.Transform.Children);
+        foreach (var child in children) Refresh(child.GameObject, nowActive);
+        ReturnChildren(children);
+    }
+
+    private readonly Stack<List<Component>> spareComponentLists = [];
+    private readonly Stack<List<Transform>> spareChildLists = [];
+
+    private List<Component> RentComponents() => spareComponentLists.TryPop(out var list) ? list : [];
+
+    private void ReturnComponents(List<Component> list)
+    {
+        list.Clear();
+        spareComponentLists.Push(list);
+    }
+
+    private List<Transform> RentChildren() => spareChildLists.TryPop(out var list) ? list : [];
+
+    private void ReturnChildren(List<Transform> list)
+    {
+        list.Clear();
+        spareChildLists.Push(list);
     }
 
     public void RunStarts()
@@ -248,9 +272,15 @@ internal sealed class World
     {
         if (IsBuildingScene) return;
         var created = new List<Component>();
-        Visit(root, obj => created.AddRange(obj.Components));
+        Gather(root, created);
         foreach (var c in created) Awake(c);
         foreach (var c in created) RefreshEnabled(c);
+    }
+
+    private static void Gather(GameObject obj, List<Component> into)
+    {
+        into.AddRange(obj.Components);
+        foreach (var child in obj.Transform.Children) Gather(child.GameObject, into);
     }
 
     public T? FindFirst<T>(bool includeInactive) where T : class

@@ -54,60 +54,98 @@ internal sealed class NavigationGrid
 
     private void MarkFloors(IReadOnlyList<Bounds> floors)
     {
-        for (var z = 0; z < Depth; z++)
-            for (var x = 0; x < Width; x++)
+        Array.Fill(clearance, -1f);
+        // Row by row and column by column, so a floor costs the cells under it rather than the whole grid.
+        for (var f = 0; f < floors.Count; f++)
+        {
+            var floor = floors[f];
+            for (var z = 0; z < Depth; z++)
             {
-                var index = z * Width + x;
-                var center = CellCenter(index);
-                clearance[index] = -1f;
-                foreach (var floor in floors)
+                var centerZ = OriginZ + (z + 0.5f) * CellSize;
+                if (centerZ < floor.Min.Z || centerZ > floor.Max.Z) continue;
+                for (var x = 0; x < Width; x++)
                 {
-                    if (center.X < floor.Min.X || center.X > floor.Max.X || center.Z < floor.Min.Z || center.Z > floor.Max.Z) continue;
+                    var centerX = OriginX + (x + 0.5f) * CellSize;
+                    if (centerX < floor.Min.X || centerX > floor.Max.X) continue;
+                    var index = z * Width + x;
                     floorHeight[index] = clearance[index] < 0f ? floor.Max.Y : MathF.Max(floorHeight[index], floor.Max.Y);
                     clearance[index] = MaxClearance;
                 }
             }
-    }
-
-    private void MeasureClearance(IReadOnlyList<Obstacle> obstacles, float stepHeight, float agentHeight)
-    {
-        var reach = (int)MathF.Ceiling(MaxClearance / CellSize);
-        var edges = new float[clearance.Length];
-        for (var index = 0; index < clearance.Length; index++)
-            edges[index] = clearance[index] < 0f ? -1f : DistanceToFloorEdge(index, reach);
-        for (var index = 0; index < clearance.Length; index++)
-        {
-            if (clearance[index] < 0f) continue;
-            var center = CellCenter(index);
-            var low = floorHeight[index] + stepHeight;
-            var high = floorHeight[index] + agentHeight;
-            var nearest = edges[index];
-            foreach (var o in obstacles)
-            {
-                if (o.MaxY <= low || o.MinY >= high) continue;
-                var dx = MathF.Max(0f, MathF.Max(o.MinX - center.X, center.X - o.MaxX));
-                var dz = MathF.Max(0f, MathF.Max(o.MinZ - center.Z, center.Z - o.MaxZ));
-                nearest = MathF.Min(nearest, MathF.Sqrt(dx * dx + dz * dz));
-            }
-            clearance[index] = nearest;
         }
     }
 
-    private float DistanceToFloorEdge(int index, int reach)
+    // Clearances never exceed MaxClearance, so an obstacle only shortens those of the cells within that distance of
+    // it: each obstacle visits the cells of its box widened by MaxClearance, not the whole grid. A store holds
+    // thousands of small colliders, and a walk over every cell for each of them cost a frame tens of milliseconds.
+    private void MeasureClearance(IReadOnlyList<Obstacle> obstacles, float stepHeight, float agentHeight)
     {
-        var cx = index % Width;
-        var cz = index / Width;
-        var best = MaxClearance;
-        for (var z = Math.Max(0, cz - reach); z <= Math.Min(Depth - 1, cz + reach); z++)
-            for (var x = Math.Max(0, cx - reach); x <= Math.Min(Width - 1, cx + reach); x++)
+        var edges = DistancesToFloorEdges();
+        for (var i = 0; i < obstacles.Count; i++)
+        {
+            var o = obstacles[i];
+            var fromX = Math.Max(0, CellX(o.MinX - MaxClearance));
+            var toX = Math.Min(Width - 1, CellX(o.MaxX + MaxClearance));
+            var fromZ = Math.Max(0, CellZ(o.MinZ - MaxClearance));
+            var toZ = Math.Min(Depth - 1, CellZ(o.MaxZ + MaxClearance));
+            for (var z = fromZ; z <= toZ; z++)
+                for (var x = fromX; x <= toX; x++)
+                {
+                    var index = z * Width + x;
+                    if (edges[index] < 0f) continue;
+                    var floor = floorHeight[index];
+                    if (o.MaxY <= floor + stepHeight || o.MinY >= floor + agentHeight) continue;
+                    var centerX = OriginX + (x + 0.5f) * CellSize;
+                    var centerZ = OriginZ + (z + 0.5f) * CellSize;
+                    var dx = MathF.Max(0f, MathF.Max(o.MinX - centerX, centerX - o.MaxX));
+                    var dz = MathF.Max(0f, MathF.Max(o.MinZ - centerZ, centerZ - o.MaxZ));
+                    edges[index] = MathF.Min(edges[index], MathF.Sqrt(dx * dx + dz * dz));
+                }
+        }
+        edges.CopyTo(clearance, 0);
+    }
+
+    /// <summary>
+    /// Each floor cell's distance to the nearest off-floor cell's square, up to MaxClearance; -1 off the floors.
+    /// The nearest off-floor cell always borders a floor cell (from any other, a step towards the floor cell comes no
+    /// further), so only those bordering cells are walked, each shortening the floor cells within reach of it.
+    /// </summary>
+    private float[] DistancesToFloorEdges()
+    {
+        var reach = (int)MathF.Ceiling(MaxClearance / CellSize);
+        // Distance from a cell's centre to the nearest point of the square dx, dz cells away, by offset.
+        var side = reach + 1;
+        var byOffset = new float[side * side];
+        for (var oz = 0; oz < side; oz++)
+            for (var ox = 0; ox < side; ox++)
             {
-                if (clearance[z * Width + x] >= 0f) continue;
-                // Distance from this centre to the nearest point of the off-floor cell's square.
-                var dx = MathF.Max(0f, (MathF.Abs(x - cx) - 0.5f) * CellSize);
-                var dz = MathF.Max(0f, (MathF.Abs(z - cz) - 0.5f) * CellSize);
-                best = MathF.Min(best, MathF.Sqrt(dx * dx + dz * dz));
+                var dx = MathF.Max(0f, (ox - 0.5f) * CellSize);
+                var dz = MathF.Max(0f, (oz - 0.5f) * CellSize);
+                byOffset[oz * side + ox] = MathF.Sqrt(dx * dx + dz * dz);
             }
-        return best;
+        var edges = new float[clearance.Length];
+        for (var index = 0; index < clearance.Length; index++) edges[index] = clearance[index] < 0f ? -1f : MaxClearance;
+        for (var qz = 0; qz < Depth; qz++)
+            for (var qx = 0; qx < Width; qx++)
+            {
+                if (clearance[qz * Width + qx] >= 0f || !BordersFloor(qx, qz)) continue;
+                for (var z = Math.Max(0, qz - reach); z <= Math.Min(Depth - 1, qz + reach); z++)
+                    for (var x = Math.Max(0, qx - reach); x <= Math.Min(Width - 1, qx + reach); x++)
+                    {
+                        var index = z * Width + x;
+                        if (edges[index] < 0f) continue;
+                        edges[index] = MathF.Min(edges[index], byOffset[Math.Abs(qz - z) * side + Math.Abs(qx - x)]);
+                    }
+            }
+        return edges;
+    }
+
+    private bool BordersFloor(int x, int z)
+    {
+        for (var nz = Math.Max(0, z - 1); nz <= Math.Min(Depth - 1, z + 1); nz++)
+            for (var nx = Math.Max(0, x - 1); nx <= Math.Min(Width - 1, x + 1); nx++)
+                if (clearance[nz * Width + nx] >= 0f) return true;
+        return false;
     }
 
     public bool Contains(int x, int z) => x >= 0 && z >= 0 && x < Width && z < Depth;

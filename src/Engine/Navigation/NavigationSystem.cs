@@ -73,10 +73,14 @@ public sealed class NavigationSystem : HostSystem
             var b = collider.Bounds;
             obstacles.Add(new NavigationGrid.Obstacle(b.Min.X, b.Min.Z, b.Max.X, b.Max.Z, b.Min.Y, b.Max.Y));
         }
+        ObstacleCount = obstacles.Count;
         grid = NavigationGrid.Build(floors, obstacles, Math.Max(0.05f, CellSize), StepHeight, AgentHeight);
         pathFinder.Use(grid);
         foreach (var agent in agents) agent.Replan();
     }
+
+    /// <summary>How many colliders stood in the agents' way at the last build.</summary>
+    internal int ObstacleCount { get; private set; }
 
     private void EnsureBuilt()
     {

@@ -58,6 +58,12 @@ public abstract class Collider : Component
 
     /// <summary>Arrived since the trigger volumes last looked: still volumes test it once like a mover.</summary>
     internal bool AwaitsTriggerTest;
+
+    /// <summary>The trigger stays this collider is part of, as the volume or as what is inside one.</summary>
+    internal readonly List<TriggerPair> Stays = [];
+
+    /// <summary>On the physics' list of colliders whose stays are to be confirmed this frame.</summary>
+    internal bool Doubted;
     internal int StillTicks;
 
     /// <summary>The registered body on this collider's object, whose shape or part it is.</summary>
@@ -67,7 +73,7 @@ public abstract class Collider : Component
     protected void ShapeChanged()
     {
         ShapeVersion++;
-        System?.ShapeChanged();
+        System?.ShapeChanged(this);
     }
 
     internal override void OnEngineEnable()

@@ -10,39 +10,56 @@ namespace CornerGrocer.Engine;
 /// Two colliders that both stand still in the tree cannot have come together or apart since they were last
 /// tested, so a still volume tests only what moves and what has just arrived; a volume that moves, or has just
 /// arrived itself, tests everything it overlaps. A volume over a stocked sales floor then costs little however
-/// much stands in it.
+/// much stands in it. Only the stays of colliders that move, or left the tree or the physics since the last look,
+/// are confirmed each frame; those between two still colliders are not visited at all.
 /// </summary>
 public sealed partial class PhysicsSystem
 {
     private readonly Dictionary<long, TriggerPair> pairs = [];
     private readonly List<TriggerPair> entered = [];
     private readonly List<TriggerPair> left = [];
-    private readonly List<long> ended = [];
     private readonly List<Collider> inside = [];
     private readonly List<Collider> arrivals = [];
     private readonly Stack<TriggerPair> spareStays = new();
+    private readonly List<Collider> doubted = [];
+
+    /// <summary>The collider left the tree or the physics: its stays are confirmed at the next look, or end.</summary>
+    private void Doubt(Collider collider)
+    {
+        if (collider.Doubted || collider.Stays.Count == 0) return;
+        collider.Doubted = true;
+        doubted.Add(collider);
+    }
 
     private void UpdateTriggers()
     {
-        KeepStillPairs();
-        for (var i = 0; i < colliders.Count; i++)
+        var volumes = Triggers();
+        for (var i = 0; i < volumes.Count; i++)
         {
-            var trigger = colliders[i];
-            if (!trigger.IsTrigger) continue;
+            var trigger = volumes[i];
             if (!trigger.InTree || trigger.AwaitsTriggerTest) QueryBounds(trigger.CachedBounds, inside, sync: false);
             else MovingOrArrivedIn(trigger.CachedBounds);
             FindInside(trigger);
         }
-        foreach (var arrival in arrivals) arrival.AwaitsTriggerTest = false;
-        arrivals.Clear();
-        foreach (var (key, pair) in pairs)
+        foreach (var arrival in arrivals)
         {
-            if (pair.SeenTick == tick) continue;
-            ended.Add(key);
-            left.Add(pair);
+            arrival.AwaitsTriggerTest = false;
+            EndUnseenStays(arrival);
         }
-        foreach (var key in ended) pairs.Remove(key);
-        ended.Clear();
+        arrivals.Clear();
+        for (var i = 0; i < movers.Count; i++) EndUnseenStays(movers[i]);
+        for (var i = 0; i < doubted.Count; i++)
+        {
+            doubted[i].Doubted = false;
+            EndUnseenStays(doubted[i]);
+        }
+        doubted.Clear();
+        foreach (var pair in left)
+        {
+            pairs.Remove(pair.Key);
+            RemoveStay(pair.Trigger, pair.TriggerSlot);
+            RemoveStay(pair.Other, pair.OtherSlot);
+        }
         // Reports go out after the bookkeeping, so a handler that hides or moves objects cannot upset it.
         foreach (var pair in left)
         {
@@ -63,14 +80,38 @@ public sealed partial class PhysicsSystem
     private static long Key(Collider trigger, Collider other) => ((long)trigger.Id << 32) | (uint)other.Id;
 
     /// <summary>
-    /// Every stay between two colliders that still stand in the tree, as registered when it was found, lasts
-    /// this frame too. One that moved is no longer in the tree and is tested again; one hidden or destroyed has
-    /// left it, and one shown again counts as a newcomer.
+    /// A stay between two colliders that both stood still in the tree since it was last seen lasts without being
+    /// looked at. One with a side that moves, or that was hidden, destroyed or shown again (a newcomer under a new
+    /// id), is kept only if this frame's tests found it again.
     /// </summary>
-    private void KeepStillPairs()
+    private void EndUnseenStays(Collider collider)
     {
-        foreach (var (key, pair) in pairs)
-            if (pair.Trigger.InTree && pair.Other.InTree && key == Key(pair.Trigger, pair.Other)) pair.SeenTick = tick;
+        var stays = collider.Stays;
+        for (var i = 0; i < stays.Count; i++)
+        {
+            var pair = stays[i];
+            if (pair.SeenTick == tick || pair.Ending) continue;
+            pair.Ending = true;
+            left.Add(pair);
+        }
+    }
+
+    private static void AddStay(TriggerPair pair)
+    {
+        pair.TriggerSlot = pair.Trigger.Stays.Count;
+        pair.Trigger.Stays.Add(pair);
+        pair.OtherSlot = pair.Other.Stays.Count;
+        pair.Other.Stays.Add(pair);
+    }
+
+    private static void RemoveStay(Collider collider, int slot)
+    {
+        var stays = collider.Stays;
+        var last = stays[^1];
+        stays[slot] = last;
+        if (last.Trigger == collider) last.TriggerSlot = slot;
+        else last.OtherSlot = slot;
+        stays.RemoveAt(stays.Count - 1);
     }
 
     /// <summary>The movers and the colliders arrived since the last look that reach into <paramref name="area"/>.</summary>
@@ -101,8 +142,9 @@ public sealed partial class PhysicsSystem
                 stay.SeenTick = tick;
                 continue;
             }
-            var pair = (spareStays.Count > 0 ? spareStays.Pop() : new TriggerPair()).Set(trigger, other, tick);
+            var pair = (spareStays.Count > 0 ? spareStays.Pop() : new TriggerPair()).Set(trigger, other, key, tick);
             pairs[key] = pair;
+            AddStay(pair);
             entered.Add(pair);
         }
     }

@@ -29,9 +29,10 @@ public sealed partial class PhysicsSystem : HostSystem
     private readonly List<Collider> scratch = [];
     internal readonly List<Contact> Contacts = [];
     private readonly ColliderTree tree = new();
-    // Colliders came, went or changed shape: the next sync looks at every one even if no transform moved.
-    private bool rescan;
-    private int syncedEpoch = -1;
+    // Colliders that changed shape, or became or stopped being triggers: the next sync looks at them as at moved ones.
+    private readonly List<Collider> reshaped = [];
+    private readonly List<Collider> triggers = [];
+    private bool triggersChanged;
     private int nextId = 1;
     private float accumulator;
     private int tick;
@@ -53,13 +54,14 @@ public sealed partial class PhysicsSystem : HostSystem
         collider.RegisteredTick = tick;
         collider.Body = collider.GameObject.GetComponent<Rigidbody>() is { } body && body.System == this ? body : null;
         colliders.Add(collider);
+        collider.Transform.PhysicsColliders++;
+        triggersChanged = true;
         Refresh(collider);
         collider.StillTicks = 0;
         if (IsMover(collider)) movers.Add(collider);
         else JoinTree(collider);
         // Shown or made where a body lies asleep: the body gets out of its way.
         WakeBodiesNear(collider.CachedBounds, collider);
-        rescan = true;
         collider.AwaitsTriggerTest = true;
         arrivals.Add(collider);
     }
@@ -77,7 +79,9 @@ public sealed partial class PhysicsSystem : HostSystem
         collider.System = null;
         collider.Slot = -1;
         collider.Body = null;
-        rescan = true;
+        collider.Transform.PhysicsColliders--;
+        triggersChanged = true;
+        Doubt(collider);
     }
 
     internal void Register(Rigidbody body)
@@ -144,42 +148,66 @@ public sealed partial class PhysicsSystem : HostSystem
         for (var i = 0; i < bodies.Count; i++) bodies[i].Step(dt);
     }
 
-    /// <summary>Brings every cached box up to date with its transform, moving colliders that moved out of the tree.</summary>
+    /// <summary>
+    /// Brings the cached boxes of the colliders whose transforms moved, or whose shapes changed, up to date, moving
+    /// colliders that moved out of the tree. Only those are visited: a store full of goods standing still costs nothing.
+    /// </summary>
     internal void Sync()
     {
-        var epoch = Host.World.TransformEpoch;
-        if (epoch != syncedEpoch || rescan)
+        var moved = Host.World.MovedColliderTransforms;
+        // Reading bounds may bring a transform up to date but moves none; a wake-up may queue more, met in this pass.
+        for (var i = 0; i < moved.Count; i++)
         {
-            syncedEpoch = epoch;
-            rescan = false;
-            for (var i = 0; i < colliders.Count; i++)
-            {
-                var collider = colliders[i];
-                if (collider.CachedTransformVersion == collider.Transform.Version && collider.CachedShapeVersion == collider.ShapeVersion) continue;
-                var before = collider.CachedBounds;
-                Refresh(collider);
-                collider.StillTicks = 0;
-                if (sleepers.Count > 0 && !MovedByItsBody(collider))
-                {
-                    // Put somewhere by its transform (picked up, parented, placed) or resized: its body is awake again,
-                    // and so is whatever lay on it or against it, or lies where it has come to.
-                    if (collider.Body is { IsSleeping: true } own) own.WakeUp();
-                    WakeBodiesNear(before, collider);
-                    WakeBodiesNear(collider.CachedBounds, collider);
-                }
-                if (!collider.InTree) continue;
-                LeaveTree(collider);
-                // Placed or sized before physics has run since it arrived: still being set up, not moving.
-                if (collider.RegisteredTick == tick) JoinTree(collider);
-                else movers.Add(collider);
-            }
-            // Reading the bounds brought the transforms up to date without moving them.
-            syncedEpoch = Host.World.TransformEpoch;
+            var transform = moved[i];
+            transform.MoveQueued = false;
+            var components = transform.GameObject.Components;
+            for (var c = 0; c < components.Count; c++)
+                if (components[c] is Collider collider && collider.System == this) SyncCollider(collider);
         }
+        moved.Clear();
+        for (var i = 0; i < reshaped.Count; i++)
+            if (reshaped[i].System == this) SyncCollider(reshaped[i]);
+        reshaped.Clear();
         if (awaitingTree.Count > 0) FillTree();
     }
 
-    internal void ShapeChanged() => rescan = true;
+    private void SyncCollider(Collider collider)
+    {
+        if (collider.CachedTransformVersion == collider.Transform.Version && collider.CachedShapeVersion == collider.ShapeVersion) return;
+        var before = collider.CachedBounds;
+        Refresh(collider);
+        collider.StillTicks = 0;
+        if (sleepers.Count > 0 && !MovedByItsBody(collider))
+        {
+            // Put somewhere by its transform (picked up, parented, placed) or resized: its body is awake again,
+            // and so is whatever lay on it or against it, or lies where it has come to.
+            if (collider.Body is { IsSleeping: true } own) own.WakeUp();
+            WakeBodiesNear(before, collider);
+            WakeBodiesNear(collider.CachedBounds, collider);
+        }
+        if (!collider.InTree) return;
+        LeaveTree(collider);
+        // Placed or sized before physics has run since it arrived: still being set up, not moving.
+        if (collider.RegisteredTick == tick) JoinTree(collider);
+        else movers.Add(collider);
+    }
+
+    internal void ShapeChanged(Collider collider)
+    {
+        reshaped.Add(collider);
+        triggersChanged = true;
+    }
+
+    /// <summary>The registered trigger volumes, gathered again only when colliders come, go or change.</summary>
+    private List<Collider> Triggers()
+    {
+        if (!triggersChanged) return triggers;
+        triggersChanged = false;
+        triggers.Clear();
+        foreach (var collider in colliders)
+            if (collider.IsTrigger) triggers.Add(collider);
+        return triggers;
+    }
 
     internal static void Refresh(Collider collider)
     {
@@ -224,6 +252,7 @@ public sealed partial class PhysicsSystem : HostSystem
     private void LeaveTree(Collider collider)
     {
         collider.InTree = false;
+        Doubt(collider);
         if (collider.TreeNode >= 0) tree.Remove(collider);
     }
 

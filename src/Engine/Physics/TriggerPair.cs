@@ -9,8 +9,20 @@ internal sealed class TriggerPair
 
     public int SeenTick { get; set; }
 
-    public TriggerPair Set(Collider trigger, Collider other, int seenTick)
+    /// <summary>The key the stay was filed under, from the two colliders' ids when it began.</summary>
+    public long Key { get; private set; }
+
+    /// <summary>Where the stay stands in the trigger's and in the other collider's list of stays.</summary>
+    public int TriggerSlot { get; set; } = -1;
+
+    public int OtherSlot { get; set; } = -1;
+
+    /// <summary>Found over this frame, so a stay doubted by both of its colliders ends once.</summary>
+    public bool Ending { get; set; }
+
+    public TriggerPair Set(Collider trigger, Collider other, long key, int seenTick)
     {
+        Key = key;
         Trigger = trigger;
         Other = other;
         SeenTick = seenTick;
@@ -22,5 +34,8 @@ internal sealed class TriggerPair
     {
         Trigger = null!;
         Other = null!;
+        TriggerSlot = -1;
+        OtherSlot = -1;
+        Ending = false;
     }
 }

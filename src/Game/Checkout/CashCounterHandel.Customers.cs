@@ -7,7 +7,7 @@ public sealed partial class CashCounterHandel
 {
     /// <summary>The customer at the head of the line, the one being served; none when the line is empty.</summary>
     public CustomerAI? HeadCustomer() =>
-        GetWaitingCustomer() is [var head, ..] && IsAlive(head) ? head.GetComponent<CustomerAI>() : null;
+        customersInLine.TryPeek(out var head) && IsAlive(head) ? head.GetComponent<CustomerAI>() : null;
 
     private static void SendToPlace(GameObject customer, GameObject place)
     {

@@ -42,7 +42,9 @@ public sealed partial class CashCounterHandel : Component, IInteractable
     /// <summary>The line, head first; whoever serves the customer at the counter takes element 0.</summary>
     public List<GameObject> GetWaitingCustomer()
     {
-        waitingCustomer = [.. customersInLine];
+        // Refilled in place: the line is asked for every frame someone waits at the counter.
+        waitingCustomer.Clear();
+        foreach (var customer in customersInLine) waitingCustomer.Add(customer);
         return waitingCustomer;
     }
 

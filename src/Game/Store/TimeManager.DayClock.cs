@@ -53,7 +53,7 @@ public sealed partial class TimeManager
         if (second != shownSecond)
         {
             shownSecond = second;
-            hub.timeText.Text = StoreManager.ClockText(second);
+            hub.timeText.Text = ClockTextOf(second);
         }
         var day = PlayerData.Day;
         if (day != shownDay)
@@ -62,6 +62,14 @@ public sealed partial class TimeManager
             hub.dayText.Text = StoreManager.DayText(day);
         }
     }
+
+    // The clock shows each second of the day again every day, so each text is made once and kept.
+    private static readonly string?[] ClockTexts = new string?[(int)DayLength + 1];
+
+    private static string ClockTextOf(int second) =>
+        second >= 0 && second < ClockTexts.Length
+            ? ClockTexts[second] ??= StoreManager.ClockText(second)
+            : StoreManager.ClockText(second);
 
     private static bool IsNight => PlayerData.EndDay && PlayerData.TutorialNumber > 0;
 

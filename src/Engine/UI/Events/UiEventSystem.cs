@@ -22,7 +22,8 @@ public sealed partial class UiEventSystem : HostSystem
     private Selectable[]? selectableSnapshot;
     private TouchField[]? touchFieldSnapshot;
     private readonly PointerEventData data = new();
-    private readonly List<GameObject> hovered = [];
+    private List<GameObject> hovered = [];
+    private List<GameObject> hoveredNext = [];
     private GameObject? pressedObject;
     private IPointerClickHandler? clickTarget;
     private IDragHandler? dragTarget;
@@ -40,14 +41,14 @@ public sealed partial class UiEventSystem : HostSystem
 
     /// <summary>The shown root canvases, lowest sort order first: the order they are drawn in.</summary>
     /// <remarks>The list is reused by the next call, so walk it at once rather than keeping it.</remarks>
-    public IReadOnlyList<Canvas> CanvasesInDrawOrder()
+    public ReadOnlyView<Canvas> CanvasesInDrawOrder()
     {
         // Asked for several times a frame (layout, hit tests, drawing), so it is rebuilt in place, not allocated.
         drawOrder.Clear();
         foreach (var canvas in canvases)
             if (canvas.IsRoot) drawOrder.Add(canvas);
         drawOrder.Sort(DrawOrder);
-        return drawOrder;
+        return new ReadOnlyView<Canvas>(drawOrder);
     }
 
     private static readonly Comparison<Canvas> DrawOrder = static (a, b) =>
@@ -215,7 +216,10 @@ public sealed partial class UiEventSystem : HostSystem
 
     private void UpdateHover(GameObject? hit)
     {
-        var now = new List<GameObject>();
+        // The chain under the pointer is gathered into a reused list and swapped with last frame's, so a
+        // pointer resting or moving over the UI allocates nothing; handlers are only looked up on a change.
+        var now = hoveredNext;
+        now.Clear();
         for (var t = hit?.Transform; t is not null; t = t.Parent) now.Add(t.GameObject);
         foreach (var left in hovered)
             if (!now.Contains(left) && !left.IsDestroyed)
@@ -223,8 +227,8 @@ public sealed partial class UiEventSystem : HostSystem
         foreach (var entered in now)
             if (!hovered.Contains(entered))
                 foreach (var handler in entered.GetComponents<IPointerEnterHandler>()) Send(handler, h => h.OnPointerEnter(data));
-        hovered.Clear();
-        hovered.AddRange(now);
+        hoveredNext = hovered;
+        hovered = now;
     }
 
     private void ClickShortcuts(InputState input)

@@ -23,11 +23,15 @@ public sealed class LayoutGroup : Component
     /// <summary>Grows the rectangle along the layout's direction (both, for a grid's height) to fit the children.</summary>
     public bool FitContent { get; set; } = true;
 
+    private readonly List<UiRect> arranged = [];
+
     public void Arrange()
     {
         var self = GetComponent<UiRect>();
         if (self is null) return;
-        var children = new List<UiRect>();
+        // Laid out every frame, so the list of shown children is reused rather than made anew.
+        var children = arranged;
+        children.Clear();
         foreach (var child in Transform.Children)
             if (child.GameObject.ActiveSelf && child.GameObject.GetComponent<UiRect>() is { } rect) children.Add(rect);
         var extent = Kind switch

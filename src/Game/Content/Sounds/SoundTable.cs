@@ -8,7 +8,21 @@ namespace CornerGrocer.Game.Content.Sounds;
 /// </summary>
 public static class SoundTable
 {
-    private static readonly Lazy<Clips> Made = new(() => new Clips());
+    private static string? cacheFolder;
+    private static readonly Lazy<Clips> Made = new(() => new Clips(cacheFolder));
+
+    /// <summary>
+    /// Starts making the clips on another thread, reading them from <paramref name="dataFolder"/>'s sound cache when
+    /// this build wrote one there and writing it otherwise, so the first scene does not wait for them.
+    /// </summary>
+    /// <summary>The cache folder belongs to the host that asked for it; the clips, once made, are kept for the process.</summary>
+    internal static void ResetProcessState() => cacheFolder = null;
+
+    public static void PrepareInBackground(string dataFolder)
+    {
+        cacheFolder = dataFolder;
+        Task.Run(() => Made.Value);
+    }
 
     public static Sound[] Create()
     {
@@ -50,22 +64,78 @@ public static class SoundTable
 
     private sealed class Clips
     {
-        public readonly AudioClip StoreTune = TuneClips.StoreTune();
-        public readonly AudioClip MenuTune = TuneClips.MenuTune();
-        public readonly AudioClip Click = EffectClips.Click();
-        public readonly AudioClip Coin = EffectClips.Coin();
-        public readonly AudioClip MoneyPaper = EffectClips.MoneyPaper();
-        public readonly AudioClip Info = EffectClips.Info();
-        public readonly AudioClip Success = EffectClips.Success();
-        public readonly AudioClip CheckoutWarning = EffectClips.CheckoutWarning();
-        public readonly AudioClip PickUpBox = EffectClips.PickUpBox();
-        public readonly AudioClip DropBox = EffectClips.DropBox();
-        public readonly AudioClip PlaceProduct = EffectClips.PlaceProduct();
-        public readonly AudioClip Scan = EffectClips.Scan();
-        public readonly AudioClip CashRegisterOpen = EffectClips.CashRegisterOpen();
-        public readonly AudioClip Checkout = EffectClips.Checkout();
-        public readonly AudioClip Error = EffectClips.Error();
-        public readonly AudioClip[] MenuClicks = EffectClips.MenuClicks();
-        public readonly AudioClip Submit = EffectClips.Submit();
+        public readonly AudioClip StoreTune;
+        public readonly AudioClip MenuTune;
+        public readonly AudioClip Click;
+        public readonly AudioClip Coin;
+        public readonly AudioClip MoneyPaper;
+        public readonly AudioClip Info;
+        public readonly AudioClip Success;
+        public readonly AudioClip CheckoutWarning;
+        public readonly AudioClip PickUpBox;
+        public readonly AudioClip DropBox;
+        public readonly AudioClip PlaceProduct;
+        public readonly AudioClip Scan;
+        public readonly AudioClip CashRegisterOpen;
+        public readonly AudioClip Checkout;
+        public readonly AudioClip Error;
+        public readonly AudioClip[] MenuClicks;
+        public readonly AudioClip Submit;
+
+        private readonly Dictionary<string, AudioClip>? cached;
+        private readonly Dictionary<string, AudioClip> made = new(StringComparer.Ordinal);
+        private bool synthesized;
+
+        public Clips(string? folder)
+        {
+            cached = folder is null ? null : SoundCache.Read(folder);
+            StoreTune = Get(nameof(StoreTune), TuneClips.StoreTune);
+            MenuTune = Get(nameof(MenuTune), TuneClips.MenuTune);
+            Click = Get(nameof(Click), EffectClips.Click);
+            Coin = Get(nameof(Coin), EffectClips.Coin);
+            MoneyPaper = Get(nameof(MoneyPaper), EffectClips.MoneyPaper);
+            Info = Get(nameof(Info), EffectClips.Info);
+            Success = Get(nameof(Success), EffectClips.Success);
+            CheckoutWarning = Get(nameof(CheckoutWarning), EffectClips.CheckoutWarning);
+            PickUpBox = Get(nameof(PickUpBox), EffectClips.PickUpBox);
+            DropBox = Get(nameof(DropBox), EffectClips.DropBox);
+            PlaceProduct = Get(nameof(PlaceProduct), EffectClips.PlaceProduct);
+            Scan = Get(nameof(Scan), EffectClips.Scan);
+            CashRegisterOpen = Get(nameof(CashRegisterOpen), EffectClips.CashRegisterOpen);
+            Checkout = Get(nameof(Checkout), EffectClips.Checkout);
+            Error = Get(nameof(Error), EffectClips.Error);
+            MenuClicks = GetAll(nameof(MenuClicks), EffectClips.MenuClicks);
+            Submit = Get(nameof(Submit), EffectClips.Submit);
+            if (folder is not null && synthesized) SoundCache.Write(folder, made);
+        }
+
+        private AudioClip Get(string key, Func<AudioClip> make)
+        {
+            if (cached?.GetValueOrDefault(key) is not { } clip)
+            {
+                clip = make();
+                synthesized = true;
+            }
+            made[key] = clip;
+            return clip;
+        }
+
+        // A set of clips is kept as one entry each, numbered, with its size under the set's own key.
+        private AudioClip[] GetAll(string key, Func<AudioClip[]> make)
+        {
+            var count = cached?.GetValueOrDefault(key)?.Samples.Length ?? -1;
+            var clips = new AudioClip[Math.Max(0, count)];
+            for (var i = 0; i < clips.Length; i++)
+                if (cached!.GetValueOrDefault($"{key} {i}") is { } clip) clips[i] = clip;
+                else { count = -1; break; }
+            if (count < 0)
+            {
+                clips = make();
+                synthesized = true;
+            }
+            made[key] = new AudioClip(key, new float[clips.Length], 1);
+            for (var i = 0; i < clips.Length; i++) made[$"{key} {i}"] = clips[i];
+            return clips;
+        }
     }
 }
