@@ -19,8 +19,6 @@ public sealed partial class StoreKeeper(GameHost host, KeeperStrategy strategy, 
 
     private PlayerPickup Pickup => PlayerPickup.instance ?? throw new KeeperStuckException("the player is not in the store");
 
-    public KeeperStrategy Strategy => strategy;
-
     /// <summary>Counts kept while playing, for the goods' balance and the report.</summary>
     public KeeperTally Tally { get; } = new();
 
