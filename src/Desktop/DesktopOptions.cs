@@ -24,6 +24,7 @@ internal sealed record DesktopOptions
     public const string Usage = """
         Usage: CornerGrocer.Desktop [options]
                CornerGrocer.Desktop author prices [--file PATH] [--seed N]   (see: author prices --help)
+               CornerGrocer.Desktop simulate --days N [--seed S] [--out DIR] [--strategy NAME]   (see: simulate --help)
           --data-dir DIR     keep saves and the developer log in DIR
           --windowed         start in a window (the default)
           --fullscreen       start full screen (F11 switches at any time)

@@ -1,4 +1,5 @@
 using CornerGrocer.Desktop.Authoring;
+using CornerGrocer.Desktop.Simulation;
 using CornerGrocer.Game.Menu;
 
 namespace CornerGrocer.Desktop;
@@ -11,6 +12,7 @@ internal static class DesktopProgram
     public static int Run(string[] args)
     {
         if (args.Length > 0 && args[0] == AuthoringCommand.Name) return AuthoringCommand.Run(args[1..], Console.Out, Console.Error);
+        if (args.Length > 0 && args[0] == SimulateCommand.Name) return SimulateCommand.Run(args[1..], Console.Out, Console.Error);
         if (args.Contains("--help") || args.Contains("-h"))
         {
             Console.WriteLine(DesktopOptions.Usage);

@@ -37,8 +37,16 @@ internal static class CounterSoak
             host.Frames(1 + random.Next(10));
             // A level reached shows its panel over the till, as it would to a player, who reads it and plays on.
             if (EngineObject.FindObjectOfType<StoreLevelUpUiPanel>() is { IsActiveAndEnabled: true } levelUp) levelUp.KeepPlaying();
-            StorePlay.KeepStocked(StoreManager.Current!);
-            if (!StoreManager.Current!.IsPlayerOntheCashCounter && !StoreManager.Current!.shopUiManagerObject.ActiveSelf)
+            var hub = StoreManager.Current!;
+            StorePlay.KeepStocked(hub);
+            var headWaits = CashCounterHandel.instance!.HeadCustomer() is { hasPutProductsOnCounter: true };
+            if (hub.IsPlayerOntheCashCounter && !headWaits && StorePlay.WantsToOrder(hub))
+            {
+                // Off to the laptop between customers, as a player restocks; the order is made on the next steps.
+                pickup.Checkout();
+                host.Step(2f);
+            }
+            else if (!hub.IsPlayerOntheCashCounter && !hub.shopUiManagerObject.ActiveSelf && (headWaits || !StorePlay.WantsToOrder(hub)))
             {
                 pickup.Checkin();
                 host.Step(1f);
@@ -57,7 +65,7 @@ internal static class CounterSoak
             {
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                     $"stuck after {served} sales: {head.GameObject.Name} has waited {host.Clock.GameTime - since:F0} s at the head with {head.pickedProducts.Count} goods"));
-                var scanner = StoreManager.Current!.cashCounterTouchHandle;
+                var scanner = hub.cashCounterTouchHandle;
                 var place = CashCounterHandel.instance.CustomerPos[0].Transform.Position;
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                     $"  scanned {scanner.index} of {GlobalScripts.totalProduct}, payment held out {head.Payment.Any(p => p.ActiveSelf)}, standing {Vector3.Distance(head.Transform.Position, place):F2} m from the head's place"));

@@ -63,18 +63,26 @@ internal static class StorePlay
     /// <summary>Orders when there is money and room, puts one product on a rack, and keeps the store open.</summary>
     public static void KeepStocked(StoreManager hub)
     {
-        OrderWhenThereIsRoom(hub);
+        // Behind the till the laptop is out of reach (its buttons are hidden there): orders wait until the player is away.
+        if (!hub.IsPlayerOntheCashCounter) OrderWhenThereIsRoom(hub);
         StockOneProduct(hub);
         if (!GlobalScripts.shopStatus) EngineObject.FindObjectOfType<ShopOpenClose>()?.ToggleShopState();
     }
 
     // As at the laptop: the screen opened, a box put in the cart once it is up, and the cart paid.
+    /// <summary>Whether there is money and room for another box, and no order already on its way.</summary>
+    public static bool WantsToOrder(StoreManager hub)
+    {
+        var record = hub.productsInventory.products[Product];
+        return !hub.cartManager.CheckOutInProgress && hub.deliveryBoxes.Count < BoxesAtOnce && PlayerData.PlayerCash >= record.cost * record.unitBoxCount;
+    }
+
     private static void OrderWhenThereIsRoom(StoreManager hub)
     {
         var cart = hub.cartManager;
         var record = hub.productsInventory.products[Product];
         var boxPrice = record.cost * record.unitBoxCount;
-        if (cart.CheckOutInProgress || hub.deliveryBoxes.Count >= BoxesAtOnce || PlayerData.PlayerCash < boxPrice)
+        if (!WantsToOrder(hub))
         {
             // Opened for an order that can't be made any more: the laptop is left.
             if (hub.shopUiManagerObject.ActiveSelf) hub.CloseShop();
