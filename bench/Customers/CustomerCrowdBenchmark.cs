@@ -67,7 +67,7 @@ public sealed class CustomerCrowdBenchmark : IBenchmark
         using var host = OpenStore(folder, spawnEvery: 0.5f);
         // The frames are timed alone, not beside the background compiling of what the load ran.
         Measure.Rest();
-        var manager = StoreManager.Instance!.pedestrianManager.GetComponent<CustomerManager>()!;
+        var manager = StoreManager.Current!.pedestrianManager.GetComponent<CustomerManager>()!;
         var counter = CashCounterHandel.instance!;
         host.Step(6.5f);
         var out12 = manager.Pedestrians.Count(p => p.ActiveSelf);
@@ -83,7 +83,7 @@ public sealed class CustomerCrowdBenchmark : IBenchmark
     private static void Day(string folder, BenchReport report)
     {
         using var host = OpenStore(folder, spawnEvery: 5f);
-        var hub = StoreManager.Instance!;
+        var hub = StoreManager.Current!;
         var counter = CashCounterHandel.instance!;
         var racks = StockedRackList();
         var served = 0;
@@ -133,13 +133,13 @@ public sealed class CustomerCrowdBenchmark : IBenchmark
         host.LoadScene(GameplayScene.SceneName);
         // A store this busy is a returning player's, whose position file is on disk already; the first write of a
         // brand-new save file (once per new game) spends a few milliseconds creating the database.
-        var movement = StoreManager.Instance!.player.GetComponent<PlayerMovement>()!;
+        var movement = StoreManager.Current!.player.GetComponent<PlayerMovement>()!;
         SaveData.Save(movement.GameObject.Name, movement.Transform.LocalPosition, movement.saveFilePath);
         foreach (var shelf in EngineObject.FindObjectsOfType<Shelf>(includeInactive: true)) shelf.GameObject.SetActive(true);
         host.Frames(1);
         Restock(StockedRackList());
         host.Step(racksSaved ? 4f : 1f);
-        StoreManager.Instance!.pedestrianManager.GetComponent<CustomerManager>()!.delayIntervalBeforeSendingAnotherPedestrian = spawnEvery;
+        StoreManager.Current!.pedestrianManager.GetComponent<CustomerManager>()!.delayIntervalBeforeSendingAnotherPedestrian = spawnEvery;
         EngineObject.FindObjectOfType<ShopOpenClose>()!.ToggleShopState();
         return host;
     }
@@ -149,7 +149,7 @@ public sealed class CustomerCrowdBenchmark : IBenchmark
     /// <summary>Fills every rack that has emptied, with the first product of its storage type.</summary>
     private static void Restock(List<Rack> racks)
     {
-        var inventory = StoreManager.Instance!.productsInventory;
+        var inventory = StoreManager.Current!.productsInventory;
         foreach (var rack in racks)
         {
             if (rack.GetProductCountInRack() > 0) continue;

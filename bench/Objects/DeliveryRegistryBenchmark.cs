@@ -23,7 +23,7 @@ public sealed class DeliveryRegistryBenchmark : IBenchmark
             var host = GameHost.Headless(folder);
             host.LoadScene(GameplayScene.SceneName);
             host.Frames(1);
-            var hub = StoreManager.Instance!;
+            var hub = StoreManager.Current!;
             var products = hub.productsInventory.Count();
             for (var i = 0; i < Boxes; i++) hub.DeliverBox(i % products);
             for (var i = 0; i < Boxes; i += 5)
@@ -43,7 +43,7 @@ public sealed class DeliveryRegistryBenchmark : IBenchmark
             host.Dispose();
             host = GameHost.Headless(folder);
             var load = Measure.Repeat(0, 1, () => host.LoadScene(GameplayScene.SceneName));
-            report.Figure($"load the store with {StoreManager.Instance!.deliveryBoxes.Count} saved boxes", load.MeanMicroseconds / 1000, "ms", "none");
+            report.Figure($"load the store with {StoreManager.Current!.deliveryBoxes.Count} saved boxes", load.MeanMicroseconds / 1000, "ms", "none");
             host.Dispose();
             host = GameHost.Headless(Path.Combine(folder, "empty"));
             var bare = Measure.Repeat(0, 1, () => host.LoadScene(GameplayScene.SceneName));

@@ -43,7 +43,7 @@ public sealed class StoreRestingBoxesBenchmark : IBenchmark
         using var host = GameHost.Headless(folder);
         host.LoadScene(GameplayScene.SceneName);
         host.Step(2f);
-        var hub = StoreManager.Instance!;
+        var hub = StoreManager.Current!;
         for (var i = 0; i < count; i++) hub.DeliverBox(i % hub.productsInventory.Count());
         host.Step(StoreManager.BoxAppearSeconds + 0.2f);
         // Laid out in rows across the floor beyond where the player stands, five deep, dropped from a little above.

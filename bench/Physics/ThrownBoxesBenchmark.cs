@@ -47,7 +47,7 @@ public sealed class ThrownBoxesBenchmark : IBenchmark
         Measure.Rest();
         var empty = Measure.Each(60, Frames, () => host.Frames(1));
 
-        var hub = StoreManager.Instance!;
+        var hub = StoreManager.Current!;
         var pickup = PlayerPickup.instance!;
         var look = hub.mouseLook;
         var bodies = new List<Rigidbody>();

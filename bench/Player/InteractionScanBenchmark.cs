@@ -98,7 +98,7 @@ public sealed class InteractionScanBenchmark : IBenchmark
     {
         foreach (var shelf in EngineObject.FindObjectsOfType<Shelf>(includeInactive: true)) shelf.GameObject.SetActive(true);
         host.Frames(1);
-        var inventory = StoreManager.Instance!.productsInventory;
+        var inventory = StoreManager.Current!.productsInventory;
         var racks = EngineObject.FindObjectsOfType<Rack>().ToList();
         foreach (var rack in racks)
         {
@@ -111,7 +111,7 @@ public sealed class InteractionScanBenchmark : IBenchmark
 
     private static void DeliverBoxes(GameHost host)
     {
-        var hub = StoreManager.Instance!;
+        var hub = StoreManager.Current!;
         foreach (var type in Enum.GetValues<StorageType>().Where(t => t != StorageType.Nothing))
             hub.DeliverBox(hub.productsInventory.products.FindIndex(p => p.storageType == type));
         host.Step(1f);
@@ -119,7 +119,7 @@ public sealed class InteractionScanBenchmark : IBenchmark
 
     private static void CarryABox(GameHost host, PlayerPickup pickup)
     {
-        pickup.currentBox = StoreManager.Instance!.deliveryBoxes[0].GameObject;
+        pickup.currentBox = StoreManager.Current!.deliveryBoxes[0].GameObject;
         pickup.PickDrop(1);
         host.Step(0.5f);
     }
@@ -128,7 +128,7 @@ public sealed class InteractionScanBenchmark : IBenchmark
     private static (Vector3 Position, Quaternion Rotation)[] Views(List<Rack> racks)
     {
         var targets = racks.Select(r => r.Transform.Position)
-            .Concat(StoreManager.Instance!.deliveryBoxes.Select(b => b.Transform.Position + new Vector3(0f, 0.2f, 0f)))
+            .Concat(StoreManager.Current!.deliveryBoxes.Select(b => b.Transform.Position + new Vector3(0f, 0.2f, 0f)))
             .ToArray();
         var random = new Random(5);
         var views = new (Vector3, Quaternion)[ViewCount];

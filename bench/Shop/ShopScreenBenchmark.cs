@@ -24,7 +24,7 @@ public sealed class ShopScreenBenchmark : IBenchmark
             using var host = GameHost.Headless(folder);
             host.LoadScene(GameplayScene.SceneName);
             host.Frames(60);
-            var hub = StoreManager.Instance!;
+            var hub = StoreManager.Current!;
             Opening(report, host, hub);
             Dispatch(report, host, hub);
         }

@@ -72,7 +72,7 @@ public sealed class StockedStoreBenchmark : IBenchmark
     // Boxes of every storage type, delivered and left where they land, as a busy morning leaves the floor.
     private static void DeliverBoxes(int count)
     {
-        var hub = StoreManager.Instance!;
+        var hub = StoreManager.Current!;
         for (var i = 0; i < count; i++) hub.DeliverBox(i % hub.productsInventory.Count());
         // Long enough for the heap at the delivery point to settle.
         GameHost.Current!.Step(15f);
@@ -82,7 +82,7 @@ public sealed class StockedStoreBenchmark : IBenchmark
     {
         ShowEveryUnit();
         GameHost.Current!.Frames(1);
-        var inventory = StoreManager.Instance!.productsInventory;
+        var inventory = StoreManager.Current!.productsInventory;
         var racks = EngineObject.FindObjectsOfType<Rack>().ToList();
         foreach (var rack in racks)
         {

@@ -37,7 +37,7 @@ internal static class CounterSoak
             host.Frames(1 + random.Next(10));
             // A level reached shows its panel over the till, as it would to a player, who reads it and plays on.
             if (EngineObject.FindObjectOfType<StoreLevelUpUiPanel>() is { IsActiveAndEnabled: true } levelUp) levelUp.KeepPlaying();
-            var hub = StoreManager.Instance!;
+            var hub = StoreManager.Current!;
             StorePlay.KeepStocked(hub);
             var headWaits = CashCounterHandel.instance!.HeadCustomer() is { hasPutProductsOnCounter: true };
             if (hub.IsPlayerOntheCashCounter && !headWaits && StorePlay.WantsToOrder(hub))
@@ -80,7 +80,7 @@ internal static class CounterSoak
     // One step of serving the head: tap an item not yet scanned, or the payment held out, or pay on the open screen.
     private static bool Serve(GameHost host, CustomerAI head, Random random, PlayerPickup pickup)
     {
-        var hub = StoreManager.Instance!;
+        var hub = StoreManager.Current!;
         if (hub.cashpanel.ActiveSelf || hub.AtmTAB.ActiveSelf)
         {
             head.GoHome();

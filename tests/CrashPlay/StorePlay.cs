@@ -26,7 +26,7 @@ internal static class StorePlay
         host.LoadScene(GameplayScene.SceneName);
         host.Frames(2);
         PlayerData.PlayerCash = StartingCash;
-        var record = StoreManager.Instance!.productsInventory.products[Product];
+        var record = StoreManager.Current!.productsInventory.products[Product];
         record.sellingPrice = record.cost;
         record.isOnceSetPrice = true;
         PriceEnter.SavePrice(record);
@@ -55,7 +55,7 @@ internal static class StorePlay
 
     private static void Act(Random random)
     {
-        var hub = StoreManager.Instance!;
+        var hub = StoreManager.Current!;
         KeepStocked(hub);
         if (random.Next(3) == 0) ServeTheHead(hub);
     }

@@ -1,4 +1,3 @@
-using CornerGrocer.Game.Catalogue;
 using CornerGrocer.Game.Customers;
 using CornerGrocer.Game.Objects;
 using CornerGrocer.Game.Store;
@@ -24,7 +23,7 @@ internal sealed class BusyStoreSetup : Component
                 Stock();
                 break;
             case 3:
-                if (StoreManager.Instance?.pedestrianManager.GetComponent<CustomerManager>() is { } customers)
+                if (StoreManager.Current?.pedestrianManager.GetComponent<CustomerManager>() is { } customers)
                     customers.delayIntervalBeforeSendingAnotherPedestrian = SpawnEverySeconds;
                 FindObjectOfType<ShopOpenClose>()?.ToggleShopState();
                 Enabled = false;
@@ -35,12 +34,12 @@ internal sealed class BusyStoreSetup : Component
     /// <summary>Fills racks with the first product of their storage type, as a player restocking would.</summary>
     private static void Stock()
     {
-        if (StoreManager.Instance?.productsInventory is not { } inventory) return;
+        if (StoreManager.Current?.productsInventory is not { } inventory) return;
         foreach (var rack in FindObjectsOfType<Rack>().Take(StockedRacks))
         {
             var index = inventory.products.FindIndex(p => p.storageType == rack.storageType);
-            if (index < 0 || inventory.GetProductsPrefabByIndex(index) is not { } template) continue;
-            while (rack.CanAddProduct()) rack.AddProduct(Instantiate(template).GetComponent<Product>()!, false);
+            while (index >= 0 && rack.CanAddProduct() && inventory.MakeProduct(index, rack.Transform.Position, Quaternion.Identity) is { } product)
+                rack.AddProduct(product, false);
         }
     }
 }

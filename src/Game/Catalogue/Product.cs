@@ -43,6 +43,12 @@ public sealed class Product : Component
         this.licenseKey = licenseKey;
     }
 
+    /// <summary>Takes the record's current values straight from the catalogue.</summary>
+    public void SetProductProperties(ProductSO record) =>
+        SetProductProperties(record.index, record.productName, record.cost, record.minimumPrice, record.maximumPrice,
+            record.marketPrice, record.sellingPrice, record.description, record.productIcon, record.storageType,
+            record.licenseKey);
+
     public void SetProductProperties(Product product) =>
         SetProductProperties(product.index, product.productName, product.cost, product.minimumPrice, product.maximumPrice,
             product.marketPrice, product.sellingPrice, product.description, product.productIcon, product.storageType,

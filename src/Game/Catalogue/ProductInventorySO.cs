@@ -8,9 +8,12 @@ public sealed class ProductInventorySO : Asset
     public List<ProductSO> products = [];
 
     /// <summary>The detached product of record <paramref name="index"/>; null when there is no such record.</summary>
-    public Product? GetProductAtIndex(int index) => RecordAt(index)?.GetProduct();
+    public Product? GetProductAtIndex(int index) => RecordOf(index)?.GetProduct();
 
-    public StorageType GetStorageTypeOfProductAtIndex(int index) => RecordAt(index)?.storageType ?? StorageType.Nothing;
+    /// <summary>The record of product number <paramref name="index"/>; null when there is no such record.</summary>
+    public ProductSO? RecordOf(int index) => index >= 0 && index < products.Count ? products[index] : null;
+
+    public StorageType GetStorageTypeOfProductAtIndex(int index) => RecordOf(index)?.storageType ?? StorageType.Nothing;
 
     /// <summary>
     /// The record's template, after copying the record's current values into the template's product, so every
@@ -18,13 +21,22 @@ public sealed class ProductInventorySO : Asset
     /// </summary>
     public GameObject? GetProductsPrefabByIndex(int index)
     {
-        var record = RecordAt(index);
+        var record = RecordOf(index);
         if (record?.prefab is not { } prefab) return null;
-        prefab.GetComponent<Product>()?.SetProductProperties(record.GetProduct());
+        prefab.GetComponent<Product>()?.SetProductProperties(record);
         return prefab;
     }
 
-    public bool GetProductsLicenceInfoByIndex(int index) => RecordAt(index)?.isLicensePurchased ?? false;
+    /// <summary>
+    /// A new product object of record <paramref name="index"/>, at the given place and carrying the record's current
+    /// values; null when there is no such record or it has no model.
+    /// </summary>
+    public Product? MakeProduct(int index, Vector3 position, Quaternion rotation) =>
+        GetProductsPrefabByIndex(index) is { } template
+            ? EngineObject.Instantiate(template, position, rotation).GetComponent<Product>()
+            : null;
+
+    public bool GetProductsLicenceInfoByIndex(int index) => RecordOf(index)?.isLicensePurchased ?? false;
 
     /// <summary>The live list itself.</summary>
     public List<ProductSO> GetAllProducts() => products;
@@ -54,8 +66,6 @@ public sealed class ProductInventorySO : Asset
     {
         foreach (var p in GetProductsByType(type)) LogLine(p.index, p.productName, p.cost);
     }
-
-    private ProductSO? RecordAt(int index) => index >= 0 && index < products.Count ? products[index] : null;
 
     private static void LogLine(int index, string name, float cost) =>
         Log.Info(string.Format(CultureInfo.InvariantCulture, "Product Index: {0}, Name: {1}, Price: {2}", index, name, cost));

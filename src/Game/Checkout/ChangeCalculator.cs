@@ -69,10 +69,10 @@ public sealed partial class ChangeCalculator : Component
         ResetChange();
         foreach (var screen in LCD) screen.SetActive(false);
         if (CashScreen < LCD.Length) LCD[CashScreen].SetActive(true);
-        RAmount.Text = "$" + PaymentMoney.Plain(GlobalScripts.cashReceve);
-        Total.Text = "$" + PaymentMoney.Plain(GlobalScripts.sellprice);
-        TotalTab.Text = PaymentMoney.Plain(GlobalScripts.sellprice);
-        Cang = GlobalScripts.cashReceve - GlobalScripts.sellprice;
+        RAmount.Text = "$" + PaymentMoney.Plain(CounterSale.CashOffered);
+        Total.Text = "$" + PaymentMoney.Plain(CounterSale.Total);
+        TotalTab.Text = PaymentMoney.Plain(CounterSale.Total);
+        Cang = CounterSale.ChangeDue;
         Change.Text = "$" + PaymentMoney.F2(Cang);
         feedbackText.Text = EnterChangeMessage;
         // The reset above judged the empty change against the last sale's change due; judge it against this one's.
@@ -124,7 +124,7 @@ public sealed partial class ChangeCalculator : Component
             return;
         }
         // No button pressed when no change is due: the popup still shows this sale's amount.
-        if (given == due) GlobalScripts.extraMoneyToUserText = "+" + PaymentMoney.F2(PaymentMoney.Cents(Cang));
+        if (given == due) CounterSale.PaidInFull(PaymentMoney.Cents(Cang));
         cashCounterHandel.HeadCustomer()?.GoHome();
         HideMoney();
         if (CashScreen < LCD.Length) LCD[CashScreen].SetActive(false);
@@ -136,16 +136,12 @@ public sealed partial class ChangeCalculator : Component
     private void JudgeChange()
     {
         var g = PaymentMoney.Cents(totalChange);
-        var d = PaymentMoney.Cents(Cang);
-        var diffCents = PaymentMoney.WholeCents(totalChange) - PaymentMoney.WholeCents(Cang);
-        var diff = diffCents / 100f;
+        var diffCents = CounterSale.JudgeChange(totalChange);
         if (diffCents > 0)
         {
             Giving.Color = WrongColor;
             Giving.Text = "$" + PaymentMoney.F2(g);
-            GlobalScripts.extraMoneyToUserText = "-" + PaymentMoney.F2(diff);
-            GlobalScripts.extraMoneyToUser = diff;
-            feedbackText.Text = "Extra: $" + PaymentMoney.F2(diff);
+            feedbackText.Text = "Extra: $" + PaymentMoney.F2(CounterSale.ChangeLost);
         }
         else if (diffCents < 0)
         {
@@ -157,8 +153,6 @@ public sealed partial class ChangeCalculator : Component
         {
             Giving.Color = MatchingColor;
             Giving.Text = "$" + PaymentMoney.F2(g);
-            GlobalScripts.extraMoneyToUserText = "+" + PaymentMoney.F2(d);
-            GlobalScripts.extraMoneyToUser = 0f;
             feedbackText.Text = ExactMessage;
         }
     }

@@ -51,7 +51,7 @@ public sealed class ClickableItem : Component, IPointerDownHandler
         var head = cashCounterHandel.HeadCustomer();
         if (head is not null && head == countedFor && detectedProducts.Count > 0)
         {
-            currentSellPrice.Text = "$" + PaymentMoney.F2(GlobalScripts.sellprice);
+            currentSellPrice.Text = "$" + PaymentMoney.F2(CounterSale.Total);
             currentSellPrice.GameObject.SetActive(true);
             return;
         }
@@ -92,13 +92,13 @@ public sealed class ClickableItem : Component, IPointerDownHandler
             });
             return;
         }
-        if (item.GetComponent<Product>() is { } product) GlobalScripts.sellprice += SellingPriceOf(product.index);
-        currentSellPrice.Text = "$" + PaymentMoney.F2(GlobalScripts.sellprice);
+        if (item.GetComponent<Product>() is { } product) CounterSale.AddScanned(SellingPriceOf(product.index));
+        currentSellPrice.Text = "$" + PaymentMoney.F2(CounterSale.Total);
         currentSellPrice.GameObject.SetActive(true);
         awaitingRemoval.Add(item);
         Fly(item, FlightSeconds).OnStart(PlayScanSound).OnComplete(() => Scanned(item));
         index++;
-        if (index != GlobalScripts.totalProduct) return;
+        if (index != CounterSale.ItemCount) return;
         cashCounterHandel.HeadCustomer()?.Paycash();
         index = 0;
     }
@@ -119,9 +119,7 @@ public sealed class ClickableItem : Component, IPointerDownHandler
 
     // The record's price, not the copy's on the object: a price set while the goods were in the bag counts.
     private static float SellingPriceOf(int productNumber) =>
-        StoreManager.Current?.productsInventory.products is { } records && productNumber >= 0 && productNumber < records.Count
-            ? records[productNumber].sellingPrice
-            : 0f;
+        StoreManager.Current?.productsInventory.RecordOf(productNumber)?.sellingPrice ?? 0f;
 
     private static void PlayScanSound() => AudioManager.Instance?.PlaySFX(ScanSound);
 

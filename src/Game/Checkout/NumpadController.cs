@@ -51,8 +51,8 @@ public sealed partial class NumpadController : Component
     {
         foreach (var screen in LCD) screen.SetActive(false);
         if (CardScreen < LCD.Length) LCD[CardScreen].SetActive(true);
-        TotalLCD.Text = "$" + PaymentMoney.F2(GlobalScripts.sellprice);
-        TotalTab.Text = PaymentMoney.F2(GlobalScripts.sellprice);
+        TotalLCD.Text = "$" + PaymentMoney.F2(CounterSale.Total);
+        TotalTab.Text = PaymentMoney.F2(CounterSale.Total);
         currentAmount = "";
         TotalAmount = 0f;
         amountText.Text = EmptyEntry;
@@ -80,20 +80,20 @@ public sealed partial class NumpadController : Component
         amountText.Text = currentAmount;
         cashCounterAtmAmountText.Text = TerminalPrefix + amountText.Text;
         TotalAmount = PaymentMoney.TryRead(currentAmount, out var amount) ? amount : 0f;
-        TotalLCD.Text = "$" + PaymentMoney.F2(GlobalScripts.sellprice);
-        TotalTab.Text = PaymentMoney.Plain(GlobalScripts.sellprice);
+        TotalLCD.Text = "$" + PaymentMoney.F2(CounterSale.Total);
+        TotalTab.Text = PaymentMoney.Plain(CounterSale.Total);
     }
 
     public void OnOKPressed()
     {
-        if (!PaymentMoney.SameCents(TotalAmount, GlobalScripts.sellprice))
+        if (!PaymentMoney.SameCents(TotalAmount, CounterSale.Total))
         {
             WrongAmount.SetActive(true);
             AudioManager.Instance?.PlaySFX(ChangeCalculator.ErrorSound);
             StoreManager.Current?.ShowWarningMessageToUser(WrongAmountWarning);
             return;
         }
-        GlobalScripts.extraMoneyToUserText = "+" + PaymentMoney.F2(TotalAmount);
+        CounterSale.PaidInFull(TotalAmount);
         CashCounterHandel.instance?.HeadCustomer()?.GoHome();
         AtmCard.SetActive(false);
         if (CardScreen < LCD.Length) LCD[CardScreen].SetActive(false);

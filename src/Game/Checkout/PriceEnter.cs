@@ -57,7 +57,8 @@ public sealed partial class PriceEnter : Component
     /// <summary>Raised with the product's number after a new price has been stored.</summary>
     public static event Action<int>? OnProductsSellingPriceChanged;
 
-    private ProductSO Record => Inventory.products[ItmNum];
+    // The number is checked on opening: a rack of goods the catalogue no longer holds opens on its first product.
+    private ProductSO Record => Inventory.RecordOf(ItmNum)!;
 
     internal static void ResetProcessState()
     {
@@ -81,7 +82,8 @@ public sealed partial class PriceEnter : Component
         Player = hub.player;
         var pickup = IsAlive(PlayerPickup.instance) ? PlayerPickup.instance : null;
         var rack = pickup?.currentBox?.Transform.Parent?.GameObject.GetComponent<Rack>();
-        ItmNum = Math.Max(rack?.GetProductInfo() ?? 0, 0);
+        var kind = rack?.GetProductInfo() ?? 0;
+        ItmNum = Inventory.RecordOf(kind) is null ? 0 : kind;
         rackCount.Text = (rack?.GetProductCountInRack() ?? 0).ToString(CultureInfo.InvariantCulture);
 
         var record = Record;

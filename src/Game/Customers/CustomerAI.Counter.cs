@@ -70,7 +70,7 @@ public sealed partial class CustomerAI
     public void Drop()
     {
         CashCounter = CashCounterHandel.instance;
-        GlobalScripts.totalProduct = pickedProducts.Count;
+        CounterSale.Begin(pickedProducts.Count);
         var hub = StoreManager.Current;
         var places = CashCounter?.ItmPos ?? [];
         for (var j = 0; j < pickedProducts.Count && j < places.Length; j++)

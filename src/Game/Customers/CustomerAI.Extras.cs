@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using CornerGrocer.Game.Checkout;
 using CornerGrocer.Game.Store;
 
 namespace CornerGrocer.Game.Customers;
@@ -64,7 +65,7 @@ public sealed partial class CustomerAI
             manager.cashEarned.SetActive(true);
             manager.cashEarnedText.Text = tip.ToString(CultureInfo.InvariantCulture);
             if (manager.cashEarned.GetComponentInChildren<UiText>() is { } popupText)
-                popupText.Text = GlobalScripts.sellprice.ToString("F2", CultureInfo.InvariantCulture);
+                popupText.Text = CounterSale.Total.ToString("F2", CultureInfo.InvariantCulture);
         }
         FinishPoint();
     }

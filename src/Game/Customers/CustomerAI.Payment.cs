@@ -37,13 +37,13 @@ public sealed partial class CustomerAI
         Payment[kind].SetActive(true);
         panel = lastPaytype = kind;
         PaymentTurns.Remember(this);
-        var total = GlobalScripts.sellprice;
+        var total = CounterSale.Total;
         var cash = MathF.Round(RandomNumbers.Range(total, total + MostCashAboveTheTotal), MidpointRounding.ToEven);
         // Rounding can land under a total with cents (12.5 for a 12.40 sale gives 12): nobody pays short, so the
         // customer hands over the next whole dollar instead.
         var totalCents = PaymentMoney.WholeCents(total);
         if (PaymentMoney.WholeCents(cash) < totalCents) cash = (totalCents + 99) / 100;
-        GlobalScripts.cashReceve = cash;
+        CounterSale.OfferCash(cash);
     }
 
     /// <summary>The player tapped what the customer holds out: the card terminal or the cash screen opens.</summary>
@@ -65,14 +65,14 @@ public sealed partial class CustomerAI
     /// </summary>
     public void GoHome()
     {
-        var extra = GlobalScripts.extraMoneyToUser;
+        var extra = CounterSale.ChangeLost;
         // The goods leave their racks' saves as the cash and the served count take them in, in one move.
         using (SaveData.BeginMove())
         {
             if (extra > 0f)
             {
                 ShowSalePopup(customerManager?.cashLost, customerManager?.cashLostText, MoneyLostColor);
-                PlayerData.PlayerCash += GlobalScripts.sellprice - extra;
+                PlayerData.PlayerCash += CounterSale.Total - extra;
             }
             else
             {
@@ -80,9 +80,9 @@ public sealed partial class CustomerAI
                 // After exact cash the popup's figure is the change handed back, not the sale: its caption says so.
                 if (customerManager?.cashEarned.Transform.Find(SalePopupCaption)?.GameObject.GetComponent<UiText>() is { } caption)
                     caption.Text = panel == CashPayment ? ChangeGivenCaption : SaleCaption;
-                PlayerData.PlayerCash += GlobalScripts.sellprice;
+                PlayerData.PlayerCash += CounterSale.Total;
             }
-            DayLedger.RecordSale(GlobalScripts.sellprice, extra, panel == CardPayment, pickedProducts);
+            DayLedger.RecordSale(CounterSale.Total, extra, panel == CardPayment, pickedProducts);
             PlayerData.IncrementCustomersCheckedOut();
             SoldGoodsLeaveTheirRacks();
         }
@@ -93,9 +93,7 @@ public sealed partial class CustomerAI
         }
         FinishPoint();
         (CashCounter ?? CashCounterHandel.instance)?.RemoveCustomerFromLine(GameObject);
-        GlobalScripts.sellprice = 0f;
-        GlobalScripts.totalProduct = 0;
-        GlobalScripts.extraMoneyToUser = 0f;
+        CounterSale.Settle();
         IsAssigned = false;
         rackThatHasAProduct = null;
         targetProductsToPick.Clear();
@@ -126,6 +124,6 @@ public sealed partial class CustomerAI
         popup.GetComponent<ShowAnimation>()?.Restart();
         if (amount is null) return;
         amount.Color = color;
-        amount.Text = GlobalScripts.extraMoneyToUserText;
+        amount.Text = CounterSale.PopupAmount;
     }
 }

@@ -47,18 +47,14 @@ public sealed partial class DeliveredBox : Component, IInteractable
     /// <summary>Fills the first <paramref name="quantity"/> product places; a number the catalogue does not hold fills none.</summary>
     public void InstantiateProductsInBox(int indexFromInventory, int quantity)
     {
-        var inventory = StoreManager.Current?.productsInventory;
-        var record = inventory?.GetProductAtIndex(indexFromInventory);
-        var template = inventory?.GetProductsPrefabByIndex(indexFromInventory);
-        if (record is null || template is null) return;
+        if (StoreManager.Current?.productsInventory is not { } inventory) return;
         var count = Math.Min(quantity, positionsForProducts.Count);
         for (var i = 0; i < count && productsToDeliver.Count < positionsForProducts.Count; i++)
         {
             var anchor = positionsForProducts[i].Transform;
-            var item = Instantiate(template, anchor.Position, anchor.Rotation);
-            item.Transform.SetParent(Transform, worldPositionStays: true);
-            var product = item.GetComponent<Product>()!;
-            product.SetProductProperties(record);
+            // Made with the record's current values, so the product needs no second copy of them.
+            if (inventory.MakeProduct(indexFromInventory, anchor.Position, anchor.Rotation) is not { } product) return;
+            product.Transform.SetParent(Transform, worldPositionStays: true);
             productsToDeliver.Add(product);
         }
     }

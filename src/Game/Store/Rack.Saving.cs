@@ -81,7 +81,7 @@ public sealed partial class Rack
         {
             yield return new WaitForSeconds(RestoreStepSeconds);
             ReturnWhatFindsNoSlot();
-            if (inventory?.GetProductsPrefabByIndex(restoreKind) is not { } template)
+            if (inventory?.RecordOf(restoreKind) is not { prefab: { } template })
             {
                 restoreRemaining--;
                 Log.Warning(string.Format(CultureInfo.InvariantCulture, "The Product index : {0} does not exist in the Inventory ", restoreKind));
@@ -96,7 +96,7 @@ public sealed partial class Rack
                 yield break;
             }
             restoreRemaining--;
-            AddProduct(Instantiate(template).GetComponent<Product>()!, false);
+            AddProduct(inventory.MakeProduct(restoreKind, Transform.Position, Transform.Rotation)!, false);
         }
     }
 
@@ -105,12 +105,12 @@ public sealed partial class Rack
     private RackSaveData CheckedSaveData(RackSaveData saved)
     {
         var capacity = positions?.Length ?? 0;
-        var records = StoreManager.Current?.productsInventory.products;
         var kind = saved.productIndex;
         var rackType = GetComponentInParent<Shelf>()?.storageType ?? storageType;
-        var known = records is not null && kind >= 0 && kind < records.Count;
+        var record = StoreManager.Current?.productsInventory.RecordOf(kind);
+        var known = record is not null;
         // An unknown product is still counted out below, each one skipped with its own log line.
-        var fits = !known || records![kind].storageType == rackType;
+        var fits = record is null || record.storageType == rackType;
         var count = fits ? Math.Clamp(saved.productCount, 0, capacity + MostInCustomersBags) : 0;
         if (count != saved.productCount || (!known && count > 0))
             SaveData.KeepAside(saveFilePath, string.Format(CultureInfo.InvariantCulture,

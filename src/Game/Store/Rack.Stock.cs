@@ -120,11 +120,7 @@ public sealed partial class Rack
     /// <summary>The catalogue's current price, which a price set since the product was made has changed.</summary>
     private static float PriceOf(Product product) => RecordOf(product)?.sellingPrice ?? product.sellingPrice;
 
-    private static ProductSO? RecordOf(Product product)
-    {
-        var records = StoreManager.Current?.productsInventory.products;
-        return records is not null && product.index >= 0 && product.index < records.Count ? records[product.index] : null;
-    }
+    private static ProductSO? RecordOf(Product product) => StoreManager.Current?.productsInventory.RecordOf(product.index);
 
     private void MarkChanged()
     {

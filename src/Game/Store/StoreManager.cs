@@ -15,6 +15,7 @@ public sealed partial class StoreManager : Component
     public const string DeliveryBoxesFileName = "deliveryBoxesData";
     public const string MusicSound = "BG_Sound";
 
+    /// <summary>Where the latest hub publishes itself; read it through <see cref="Current"/>, which knows when it has gone.</summary>
     public static StoreManager? Instance;
 
     /// <summary>Raised after a stocked product has been listed.</summary>

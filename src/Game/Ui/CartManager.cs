@@ -48,7 +48,7 @@ public sealed partial class CartManager : Component
         }
     }
 
-    private static StoreManager Hub => StoreManager.Instance!;
+    private static StoreManager Hub => StoreManager.Current!;
 
     private static ShopUiManager Shop => Hub.shopUiManager;
 

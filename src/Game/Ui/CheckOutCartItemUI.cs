@@ -12,7 +12,7 @@ public sealed class CheckOutCartItemUI : Component
     public Button decreaseQuantityBtn = null!;
     public int cartIndex;
 
-    private static StoreManager Hub => StoreManager.Instance!;
+    private static StoreManager Hub => StoreManager.Current!;
 
     private static CartManager Cart => Hub.cartManager;
 

@@ -76,12 +76,12 @@ public sealed class DayAccountsPanel : Component
     {
         var best = record.BestSellers(BestSellerCount);
         if (best.Count == 0) return NothingSoldText;
-        var products = StoreManager.Current?.productsInventory.products;
+        var inventory = StoreManager.Current?.productsInventory;
         var lines = new List<string>(best.Count);
         for (var i = 0; i < best.Count; i++)
         {
             var line = best[i];
-            var name = products is not null && line.productIndex < products.Count ? products[line.productIndex].productName : "Product " + line.productIndex;
+            var name = inventory?.RecordOf(line.productIndex)?.productName ?? "Product " + line.productIndex;
             lines.Add(string.Format(CultureInfo.InvariantCulture, "{0}. {1}  x{2}  {3}", i + 1, name, line.units, Money(line.salesCents)));
         }
         return string.Join("\n", lines);

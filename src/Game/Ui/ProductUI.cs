@@ -24,7 +24,7 @@ public sealed class ProductUI : Component
     public float totalPrice;
     public int amount = 1;
 
-    private static StoreManager Hub => StoreManager.Instance!;
+    private static StoreManager Hub => StoreManager.Current!;
 
     /// <summary>
     /// Back to one box each time the card shows again, the texts with it: a card showing more boxes than it

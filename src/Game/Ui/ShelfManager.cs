@@ -44,7 +44,7 @@ public sealed partial class ShelfManager : Component
         set => purchasedSimpleShelfs = value;
     }
 
-    private static StoreManager Hub => StoreManager.Instance!;
+    private static StoreManager Hub => StoreManager.Current!;
 
     internal static void ResetProcessState() => instance = null;
 

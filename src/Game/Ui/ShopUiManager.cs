@@ -45,7 +45,7 @@ public sealed partial class ShopUiManager : Component
         set => grandTotalPriceInCart = value;
     }
 
-    private static StoreManager Hub => StoreManager.Instance!;
+    private static StoreManager Hub => StoreManager.Current!;
 
     protected override void OnEnable()
     {

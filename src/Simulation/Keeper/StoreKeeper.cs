@@ -15,7 +15,7 @@ public sealed partial class StoreKeeper(GameHost host, KeeperStrategy strategy, 
     /// <summary>How far past closing time a day may run before the keeper gives up on it.</summary>
     public const float LongestDaySeconds = 1800f;
 
-    private StoreManager Hub => StoreManager.Instance ?? throw new KeeperStuckException("the store is not loaded");
+    private StoreManager Hub => StoreManager.Current ?? throw new KeeperStuckException("the store is not loaded");
 
     private PlayerPickup Pickup => PlayerPickup.instance ?? throw new KeeperStuckException("the player is not in the store");
 
@@ -90,7 +90,7 @@ public sealed partial class StoreKeeper(GameHost host, KeeperStrategy strategy, 
     /// <summary>Notes every box that has come since the last look, and every rack that has run empty.</summary>
     private void Watch()
     {
-        if (StoreManager.Instance is not { } hub) return;
+        if (StoreManager.Current is not { } hub) return;
         foreach (var box in hub.deliveryBoxes)
             if (EngineObject.IsAlive(box) && !box.isGiftBox) Tally.SeeBox(box);
         foreach (var rack in RacksInStore()) Tally.SeeRack(rack);

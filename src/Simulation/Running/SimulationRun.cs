@@ -89,14 +89,14 @@ public static class SimulationRun
 
     private static IReadOnlyList<ProductTotal> ProductTotals(IEnumerable<int> days)
     {
-        var products = StoreManager.Instance?.productsInventory.products ?? [];
+        var inventory = StoreManager.Current?.productsInventory;
         return [.. days.Select(DayLedger.Load).SelectMany(d => d.products)
             .GroupBy(p => p.productIndex)
             .OrderBy(g => g.Key)
             .Select(g =>
             {
                 var units = g.Sum(p => p.units);
-                var record = g.Key < products.Count ? products[g.Key] : null;
+                var record = inventory?.RecordOf(g.Key);
                 return new ProductTotal(g.Key, record?.productName ?? $"product {g.Key}", units, g.Sum(p => p.salesCents),
                     units * Cents(record?.cost ?? 0f));
             })];
@@ -105,7 +105,7 @@ public static class SimulationRun
     /// <summary>Where the goods are now; what was sold counts every day since <paramref name="firstDay"/>, the one under way too.</summary>
     private static GoodsBalance CountGoods(KeeperTally tally, int firstDay)
     {
-        var hub = StoreManager.Instance;
+        var hub = StoreManager.Current;
         var onRacks = EngineObject.FindObjectsOfType<Rack>().Where(r => EngineObject.IsAlive(r)).Sum(r => r.GetProductCountInRack());
         var inBoxes = hub?.deliveryBoxes.Where(b => EngineObject.IsAlive(b) && !b.isGiftBox).Sum(b => b.productsToDeliver.Count) ?? 0;
         var sold = 0;

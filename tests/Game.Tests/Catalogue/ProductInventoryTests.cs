@@ -16,6 +16,14 @@ public sealed class ProductInventoryTests
         return inventory;
     }
 
+    // One record with its model template, as the catalogue builds them.
+    private static ProductInventorySO ModelledInventory(ProductSO record)
+    {
+        record.prefab = GameObject.CreateTemplate(record.productName);
+        record.prefab.AddComponent<Product>().SetProductProperties(record.GetProduct());
+        return Inventory(record);
+    }
+
     [Theory]
     [InlineData(-1)]
     [InlineData(2)]
@@ -25,6 +33,7 @@ public sealed class ProductInventoryTests
         var inventory = Inventory(Record(0, "Apple", StorageType.Vegitable), Record(1, "Milk", StorageType.Fridge));
 
         Assert.Null(inventory.GetProductAtIndex(index));
+        Assert.Null(inventory.RecordOf(index));
         Assert.Equal(StorageType.Nothing, inventory.GetStorageTypeOfProductAtIndex(index));
         Assert.Null(inventory.GetProductsPrefabByIndex(index));
         Assert.False(inventory.GetProductsLicenceInfoByIndex(index));
@@ -36,6 +45,7 @@ public sealed class ProductInventoryTests
         var inventory = Inventory(Record(0, "Apple", StorageType.Vegitable), Record(1, "Milk", StorageType.Fridge));
 
         Assert.Equal("Milk", inventory.GetProductAtIndex(1)!.productName);
+        Assert.Same(inventory.products[1], inventory.RecordOf(1));
         Assert.Equal(StorageType.Fridge, inventory.GetStorageTypeOfProductAtIndex(1));
         Assert.True(inventory.GetProductsLicenceInfoByIndex(0));
         Assert.False(inventory.GetProductsLicenceInfoByIndex(1));
@@ -94,9 +104,7 @@ public sealed class ProductInventoryTests
         using var folder = new TempFolder();
         using var host = GameHost.Headless(folder.Path);
         var record = Record(0, "Apple", StorageType.Vegitable);
-        record.prefab = GameObject.CreateTemplate("Apple");
-        record.prefab.AddComponent<Product>().SetProductProperties(record.GetProduct());
-        var inventory = Inventory(record);
+        var inventory = ModelledInventory(record);
         var before = EngineObject.Instantiate(inventory.GetProductsPrefabByIndex(0)!);
 
         record.sellingPrice = 4.25f;
@@ -104,6 +112,25 @@ public sealed class ProductInventoryTests
 
         Assert.Equal(4.25f, after.GetComponent<Product>()!.sellingPrice);
         Assert.Equal(1.5f, before.GetComponent<Product>()!.sellingPrice);
+    }
+
+    [Fact]
+    public void A_made_product_stands_where_it_is_put_with_the_records_current_values()
+    {
+        var record = Record(0, "Apple", StorageType.Vegitable);
+        using var folder = new TempFolder();
+        using var host = GameHost.Headless(folder.Path);
+        var inventory = ModelledInventory(record);
+        record.sellingPrice = 3.10f;
+
+        var product = inventory.MakeProduct(0, new Vector3(1f, 2f, 3f), Quaternion.Identity)!;
+
+        Assert.Equal(new Vector3(1f, 2f, 3f), product.Transform.Position);
+        Assert.Equal((0, "Apple", 3.10f, StorageType.Vegitable), (product.index, product.productName, product.sellingPrice, product.storageType));
+        Assert.NotSame(record.prefab, product.GameObject);
+        Assert.Null(inventory.MakeProduct(1, Vector3.Zero, Quaternion.Identity));
+        record.prefab = null;
+        Assert.Null(inventory.MakeProduct(0, Vector3.Zero, Quaternion.Identity));
     }
 
     [Fact]

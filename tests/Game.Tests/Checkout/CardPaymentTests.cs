@@ -1,4 +1,5 @@
 using CornerGrocer.Game.Checkout;
+using CornerGrocer.Game.Customers;
 
 namespace CornerGrocer.Game.Tests.Checkout;
 
@@ -59,7 +60,7 @@ public sealed class CardPaymentTests : IDisposable
         Assert.Equal(accepted ? 0 : 1, CounterScene.Playing(ChangeCalculator.ErrorSound));
         if (accepted)
         {
-            Assert.Equal("+" + PaymentMoney.F2(Terminal.TotalAmount), GlobalScripts.extraMoneyToUserText);
+            Assert.Equal("+" + PaymentMoney.F2(Terminal.TotalAmount), scene.Hub.pedestrianManager.GetComponent<CustomerManager>()!.cashEarnedText.Text);
             Assert.Equal("$ 0", Terminal.cashCounterAtmAmountText.Text);
             Assert.False(Terminal.AtmCard.ActiveSelf);
             Assert.True(Terminal.waitingScreenText.GameObject.ActiveSelf);

@@ -171,7 +171,8 @@ public sealed class CashPaymentTests : IDisposable
 
         Screen.okBtn();
 
-        Assert.Equal("+0.00", GlobalScripts.extraMoneyToUserText);
+        var manager = scene.Hub.pedestrianManager.GetComponent<CustomerManager>()!;
+        Assert.Equal("+0.00", manager.cashEarnedText.Text);
         Assert.Equal(12f, PlayerData.PlayerCash, 3);
     }
 }

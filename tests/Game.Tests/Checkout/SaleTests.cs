@@ -75,4 +75,34 @@ public sealed class SaleTests : IDisposable
         Assert.Equal(2, PlayerData.CustomersCheckedOut);
         Assert.False(scene.Hub.cashpanel.ActiveSelf || scene.Hub.AtmTAB.ActiveSelf);
     }
+
+    // The cash screen opens on the cash handed over and the popup on its amount: either one left from a sale
+    // greets the next customer with the last one's figures.
+    [Theory]
+    [InlineData(CustomerAI.CardPayment, 0)]
+    [InlineData(CustomerAI.CashPayment, 0)]
+    [InlineData(CustomerAI.CashPayment, 300)]
+    public void A_paid_sale_leaves_none_of_its_figures_for_the_next_customer(int kind, int overGivenCents)
+    {
+        var customer = scene.Line(1)[0];
+        scene.CheckIn();
+        if (kind == CustomerAI.CashPayment) customer.lastPaytype = CustomerAI.CardPayment;
+        var goods = scene.PutDownGoods(customer, 0, 3);
+        foreach (var item in goods) scene.TapOn(item);
+        scene.Host.Step(ClickableItem.FlightSeconds);
+        scene.TapOn(customer.Payment[kind]);
+        if (kind == CustomerAI.CardPayment) TypeTotal();
+        else
+        {
+            var screen = scene.CashScreen;
+            while (PaymentMoney.WholeCents(screen.totalChange) < PaymentMoney.WholeCents(screen.Cang) + overGivenCents)
+                screen.AddChange(PaymentMoney.WholeCents(screen.totalChange) + 100 <= PaymentMoney.WholeCents(screen.Cang) + overGivenCents ? "1" : "0.01");
+            screen.okBtn();
+        }
+
+        Assert.Equal(1, PlayerData.CustomersCheckedOut);
+        Assert.Equal(
+            (0f, 0, 0f, 0f, ""),
+            (GlobalScripts.sellprice, GlobalScripts.totalProduct, GlobalScripts.cashReceve, GlobalScripts.extraMoneyToUser, GlobalScripts.extraMoneyToUserText));
+    }
 }

@@ -28,7 +28,7 @@ public sealed class DevelopmentDeliveriesTests : IDisposable
     public void With_the_development_aids_on_two_keys_choose_the_product_and_one_delivers_it()
     {
         using var host = Open(development: true);
-        var hub = StoreManager.Instance!;
+        var hub = StoreManager.Current!;
 
         Tap(host, DevelopmentDeliveries.NextKey);
         Tap(host, DevelopmentDeliveries.NextKey);
@@ -50,6 +50,6 @@ public sealed class DevelopmentDeliveriesTests : IDisposable
         Tap(host, DevelopmentDeliveries.DeliverKey);
 
         Assert.Null(EngineObject.FindObjectOfType<DevelopmentDeliveries>());
-        Assert.Empty(StoreManager.Instance!.deliveryBoxes);
+        Assert.Empty(StoreManager.Current!.deliveryBoxes);
     }
 }

@@ -25,7 +25,7 @@ public sealed class CarriedAtQuitTests : IDisposable
 
         scene.Store.Restart();
 
-        var back = Assert.Single(StoreManager.Instance!.deliveryBoxes);
+        var back = Assert.Single(StoreManager.Current!.deliveryBoxes);
         Assert.True(MathF.Abs(back.Transform.Position.Y) < 0.01f, $"the box came back at {back.Transform.Position}");
         Assert.True(Vector3.Distance(back.Transform.Position with { Y = 0f }, hand with { Y = 0f }) < 0.5f);
         Assert.True(Vector3.Dot(Vector3.Transform(Vector3.UnitY, back.Transform.Rotation), Vector3.UnitY) > 0.999f);

@@ -26,7 +26,7 @@ internal sealed class HandTarget : Component, IInteractable
         playerPickup.handBtn.GameObject.SetActive(false);
         playerPickup.StartHandFill = false;
         playerPickup.AllBtnOff();
-        StoreManager.Instance?.StopShowingMessage();
+        StoreManager.Current?.StopShowingMessage();
     }
 
     private void Press() => Presses++;

@@ -81,7 +81,7 @@ public sealed class PrizeWheelTests : IDisposable
         Assert.True(Wheel.win.ActiveSelf);
         Assert.Equal($"+ {prize}", Wheel.winT.Text);
         Assert.Equal((10f + prize).ToString(System.Globalization.CultureInfo.InvariantCulture), Wheel.playerCashText.Text);
-        Assert.Equal(StoreManager.CashText(10f + prize), StoreManager.Instance!.cashTex.Text);
+        Assert.Equal(StoreManager.CashText(10f + prize), StoreManager.Current!.cashTex.Text);
     }
 
     [Fact]
@@ -167,7 +167,7 @@ public sealed class PrizeWheelTests : IDisposable
         screen.spinButton.Click();
         SpinToTheEnd();
         var afterFree = PlayerData.PlayerCash;
-        var overlay = StoreManager.Instance!.adShower.LoadingAdImage!;
+        var overlay = StoreManager.Current!.adShower.LoadingAdImage!;
 
         screen.extraSpinButton.Click();
         Assert.True(overlay.ActiveSelf);
@@ -194,7 +194,7 @@ public sealed class PrizeWheelTests : IDisposable
     public void Closing_the_wheel_during_the_extra_spin_offer_leaves_no_overlay_and_pays_a_spin_once_granted(float closeAfter, int spinsPaid)
     {
         var screen = Open();
-        var overlay = StoreManager.Instance!.adShower.LoadingAdImage!;
+        var overlay = StoreManager.Current!.adShower.LoadingAdImage!;
         screen.extraSpinButton.Click();
         scene.Host.Step(closeAfter);
 
@@ -232,7 +232,7 @@ public sealed class PrizeWheelTests : IDisposable
     [Fact]
     public void The_wheel_opens_only_from_walking_about_and_holds_the_player_still_until_it_closes()
     {
-        var hub = StoreManager.Instance!;
+        var hub = StoreManager.Current!;
         var screen = Open();
         Assert.False(hub.touchfield.ActiveInHierarchy);
         Assert.False(hub.joystick.ActiveInHierarchy);
@@ -259,7 +259,7 @@ public sealed class PrizeWheelTests : IDisposable
     [Fact]
     public void Opening_the_wheel_lets_go_of_what_the_player_looks_at_and_it_needs_empty_hands()
     {
-        var hub = StoreManager.Instance!;
+        var hub = StoreManager.Current!;
         var player = CornerGrocer.Game.Player.PlayerPickup.instance!;
         hub.DeliverBox(0);
         scene.Host.Step(0.6f);

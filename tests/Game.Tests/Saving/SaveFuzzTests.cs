@@ -42,7 +42,7 @@ public sealed class SaveFuzzTests : IDisposable
                 using var host = GameHost.Headless(damaged.Path, round);
                 host.LoadScene(GameplayScene.SceneName);
                 host.Step(60f);
-                SaneStore.Check(StoreManager.Instance!);
+                SaneStore.Check(StoreManager.Current!);
             }
             catch (Exception e)
             {
@@ -57,13 +57,13 @@ public sealed class SaveFuzzTests : IDisposable
         using var host = GameHost.Headless(played.Path, 1);
         host.LoadScene(GameplayScene.SceneName);
         host.Frames(2);
-        var hub = StoreManager.Instance!;
+        var hub = StoreManager.Current!;
         PlayerData.PlayerCash = 300f;
         foreach (var rack in EngineObject.FindObjectsOfType<Rack>().Take(6))
         {
             var kind = hub.productsInventory.products.FindIndex(p => p.storageType == rack.storageType);
             for (var i = 0; i < 3 && kind >= 0; i++)
-                rack.AddProduct(EngineObject.Instantiate(hub.productsInventory.GetProductsPrefabByIndex(kind)!).GetComponent<Game.Catalogue.Product>()!, false);
+                rack.AddProduct(hub.productsInventory.MakeProduct(kind, rack.Transform.Position, Quaternion.Identity)!, false);
         }
         hub.DeliverBox(0);
         hub.DeliverBox(10);

@@ -63,9 +63,7 @@ public sealed class PauseContinuityTests
             if (kind < 0) continue;
             for (var i = 0; i < 6; i++)
             {
-                var template = hub.productsInventory.GetProductsPrefabByIndex(kind)!;
-                var product = EngineObject.Instantiate(template, hub.deliveryPosition.Transform.Position, Quaternion.Identity).GetComponent<Product>()!;
-                rack.AddProduct(product, false);
+                rack.AddProduct(hub.productsInventory.MakeProduct(kind, hub.deliveryPosition.Transform.Position, Quaternion.Identity)!, false);
             }
         }
     }

@@ -227,7 +227,7 @@ public sealed class DispatchTests : IDisposable
         using var next = GameHost.Headless(store.DataFolder, seed: 1);
         next.LoadScene(Game.Content.Gameplay.GameplayScene.SceneName);
         next.Frames(1);
-        var hub = Game.Store.StoreManager.Instance!;
+        var hub = Game.Store.StoreManager.Current!;
         next.Step(3f);
 
         Assert.Equal(cash, PlayerData.PlayerCash);

@@ -11,7 +11,7 @@ public sealed class SaveProblemTests : IDisposable
 
     public void Dispose() => folder.Dispose();
 
-    private static string Banner => StoreManager.Instance!.warningMessageBG.GetComponentInChildren<UiText>(true)!.Text;
+    private static string Banner => StoreManager.Current!.warningMessageBG.GetComponentInChildren<UiText>(true)!.Text;
 
     private GameHost Store(bool? readOnly = null)
     {
@@ -37,13 +37,13 @@ public sealed class SaveProblemTests : IDisposable
                 PlayerData.PlayerCash = 25f;
                 host.Frames(1);
                 Assert.Equal(SaveProblemNotice.SavingFailedText, Banner);
-                StoreManager.Instance!.ShowWarningMessageToUser("something else");
+                StoreManager.Current!.ShowWarningMessageToUser("something else");
                 PlayerData.PlayerCash = 40f;
                 host.Step(3f);
 
                 Assert.Equal("something else", Banner);
                 Assert.Equal(40f, PlayerData.PlayerCash);
-                Assert.Equal("40.00", StoreManager.Instance.cashTex.Text.TrimStart('$'));
+                Assert.Equal("40.00", StoreManager.Current!.cashTex.Text.TrimStart('$'));
                 Assert.Contains(host.Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("PlayerCash"));
             }
             host.Step(3f);

@@ -17,7 +17,7 @@ public sealed class StoreScene : IDisposable
 
     public GameHost Host => Fixture.Host;
 
-    public StoreManager Hub => StoreManager.Instance!;
+    public StoreManager Hub => StoreManager.Current!;
 
     /// <summary>A new process on the same data folder, back in the store.</summary>
     public void Restart(Action? beforeLoad = null)
@@ -31,11 +31,8 @@ public sealed class StoreScene : IDisposable
     public Rack Rack(string unit, int number) => Unit(unit).racks[number - 1];
 
     /// <summary>A new product object of catalogue number <paramref name="index"/>, standing at the delivery point.</summary>
-    public Product NewProduct(int index)
-    {
-        var template = Hub.productsInventory.GetProductsPrefabByIndex(index)!;
-        return EngineObject.Instantiate(template, Hub.deliveryPosition.Transform.Position, Quaternion.Identity).GetComponent<Product>()!;
-    }
+    public Product NewProduct(int index) =>
+        Hub.productsInventory.MakeProduct(index, Hub.deliveryPosition.Transform.Position, Quaternion.Identity)!;
 
     public void Dispose() => Fixture.Dispose();
 

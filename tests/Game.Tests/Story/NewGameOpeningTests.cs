@@ -81,7 +81,7 @@ public sealed class NewGameOpeningTests
         var tutorial = OpeningRun.Tutorial;
         Assert.True(tutorial.WelcomPanl.ActiveSelf, "the guided steps begin with the welcome panel");
         Assert.Equal("Follow on screen instruction!", tutorial.Description.Text);
-        var hub = StoreManager.Instance!;
+        var hub = StoreManager.Current!;
         // The welcome scene's end gives movement back: the controllers are on and the stick and look field shown.
         Assert.True(hub.mouseLook.Enabled && hub.joystick.ActiveSelf && hub.touchfield.ActiveSelf);
         Assert.Equal(10000f, PlayerData.PlayerCash);

@@ -15,7 +15,7 @@ public sealed class OpeningCutsceneTests : IDisposable
 
     private StoreScene Store(Action? beforeLoad = null) => scene = new StoreScene(beforeLoad);
 
-    private static StoreManager Hub => StoreManager.Instance!;
+    private static StoreManager Hub => StoreManager.Current!;
 
     private static PlayerMovement Movement => Hub.player.GetComponent<PlayerMovement>()!;
 

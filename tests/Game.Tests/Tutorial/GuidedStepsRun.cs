@@ -26,7 +26,7 @@ internal sealed class GuidedStepsRun
         pilot = new InputPilot(host, Hub.player.Transform, () => Camera.Main!.Transform);
     }
 
-    private static StoreManager Hub => StoreManager.Instance!;
+    private static StoreManager Hub => StoreManager.Current!;
 
     private static TutorialHandel Tutorial => TutorialHandel.instance!;
 

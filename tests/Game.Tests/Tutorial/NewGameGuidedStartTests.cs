@@ -50,7 +50,7 @@ public sealed class NewGameGuidedStartTests
         Assert.DoesNotContain(EngineObject.FindObjectsOfType<DeliveredBox>(), b => b.isGiftBox);
         host.Step(StoreManager.GiftBoxDelaySeconds + 0.2f);
         var gift = Assert.Single(EngineObject.FindObjectsOfType<DeliveredBox>(), b => b.isGiftBox);
-        Assert.True(Vector3.Distance(StoreManager.Instance!.spawnLocation!.Position, gift.Transform.Position) < 0.01f, "the gift box is not at its spot");
+        Assert.True(Vector3.Distance(StoreManager.Current!.spawnLocation!.Position, gift.Transform.Position) < 0.01f, "the gift box is not at its spot");
     }
 
     /// <summary>Quits, starts a new process on the same data folder and plays on from the main menu.</summary>

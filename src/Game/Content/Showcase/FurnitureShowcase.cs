@@ -18,7 +18,7 @@ public sealed class FurnitureShowcase : Component
 
     private IEnumerator Show()
     {
-        var hub = StoreManager.Instance!;
+        var hub = StoreManager.Current!;
         PlayerData.PlayerCash = 1250f;
         // The first day's prompt would stand in front of what is shown.
         GameObject.Find("Instruction Panel")?.SetActive(false);

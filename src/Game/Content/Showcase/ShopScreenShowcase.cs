@@ -15,7 +15,7 @@ public sealed class ShopScreenShowcase : Component
 
     private IEnumerator Open()
     {
-        var hub = StoreManager.Instance!;
+        var hub = StoreManager.Current!;
         PlayerData.PlayerCash = 1250f;
         PlayerData.ElectricAbility = 12;
         hub.OpenShop();
@@ -47,7 +47,7 @@ public sealed class ShopScreenShowcase : Component
 
     private static void AddBoxes(int cardNumber, int boxes)
     {
-        var cards = StoreManager.Instance!.shopUiManager.productScrollViewContent;
+        var cards = StoreManager.Current!.shopUiManager.productScrollViewContent;
         if (cardNumber >= cards.ChildCount || cards.GetChild(cardNumber).GameObject.GetComponent<Ui.ProductUI>() is not { } card) return;
         for (var i = 1; i < boxes; i++) card.IncreaseOrderQuantity();
         card.FunctionAddToCart();

@@ -44,13 +44,12 @@ public static class DayLedger
     /// </summary>
     public static void RecordSale(float total, float changeGivenAway, bool paidByCard, IEnumerable<Product> goods)
     {
-        var records = StoreManager.Current?.productsInventory.products;
+        var inventory = StoreManager.Current?.productsInventory;
         var lines = new List<(int, long)>();
         foreach (var product in goods)
         {
-            var index = product.index;
-            var price = records is not null && index >= 0 && index < records.Count ? records[index].sellingPrice : 0f;
-            lines.Add((index, Cents(price)));
+            var price = inventory?.RecordOf(product.index)?.sellingPrice ?? 0f;
+            lines.Add((product.index, Cents(price)));
         }
         Change(record => record.AddSale(Cents(total), Cents(changeGivenAway), paidByCard, lines));
     }
