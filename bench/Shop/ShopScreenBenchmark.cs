@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using CornerGrocer.Game.Catalogue;
 using CornerGrocer.Game;
 using CornerGrocer.Game.Content.Gameplay;
 using CornerGrocer.Game.Store;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using CornerGrocer.Game.Catalogue;
 using CornerGrocer.Game;
 using CornerGrocer.Game.Store;
 using CornerGrocer.Game.Ui;

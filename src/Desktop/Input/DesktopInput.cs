@@ -120,7 +120,7 @@ internal sealed class DesktopInput
         }
     }
 
-    private static bool LookFieldOnScreen() => GameHost.Current?.World.Enabled<TouchField>().Any() ?? false;
+    private static bool LookFieldOnScreen() => GameHost.Current?.Running<TouchField>().Any() ?? false;
 
     /// <summary>Over the scene itself: no control under the pointer but the look field.</summary>
     private static bool PointerOverView(Vector2 pointer)

@@ -11,7 +11,7 @@ internal sealed class MarkerPass : IRenderPass
     public void DrawScreen(RenderContext context)
     {
         var scale = Math.Max(0.6f, context.Height / 720f);
-        foreach (var marker in context.Host.World.Enabled<NavigationMarker>())
+        foreach (var marker in context.Host.Running<NavigationMarker>())
         {
             if (!marker.HasPosition) continue;
             var colour = RenderContext.ToRaylib(marker.Color);

@@ -33,7 +33,7 @@ internal sealed class OutlinePass : IRenderPass, IDisposable
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(CullFront);
-        foreach (var outline in context.Host.World.Enabled<Outline>())
+        foreach (var outline in context.Host.Running<Outline>())
         {
             if (!outline.Shown) continue;
             unsafe

@@ -7,7 +7,7 @@ internal sealed class ParticlePass : IRenderPass
 {
     public void DrawWorld(RenderContext context)
     {
-        foreach (var effect in context.Host.World.Enabled<ParticleEffect>())
+        foreach (var effect in context.Host.Running<ParticleEffect>())
         {
             foreach (ref readonly var particle in effect.Particles)
             {

@@ -129,7 +129,7 @@ internal sealed class ShapePass : IRenderPass, IDisposable
         var frustum = Frustum(context);
         foreach (var list in batches.Values) list.Clear();
         transparent.Clear();
-        foreach (var shape in context.Host.World.Enabled<ShapeRenderer>())
+        foreach (var shape in context.Host.Running<ShapeRenderer>())
         {
             if (shape.Color.A <= 0.01f) continue;
             var world = shape.WorldMatrix;

@@ -19,7 +19,7 @@ internal sealed class UiWorldTextPass : IRenderPass
         if (context.Camera is not { } camera) return;
         var font = context.Fonts.For(LargestFontPixels);
         Rlgl.DisableBackfaceCulling();
-        foreach (var label in context.Host.World.Enabled<WorldText>()) Draw(label, camera, font);
+        foreach (var label in context.Host.Running<WorldText>()) Draw(label, camera, font);
         // The batch is drawn later; flush it while culling is still off.
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();

@@ -12,7 +12,7 @@ internal sealed class VideoPass : IRenderPass, IDisposable
 
     public void DrawScreen(RenderContext context)
     {
-        foreach (var player in context.Host.World.Enabled<VideoPlayer>())
+        foreach (var player in context.Host.Running<VideoPlayer>())
         {
             if (!player.IsPlaying) continue;
             Raylib.DrawRectangle(0, 0, context.Width, context.Height, Raylib_cs.Color.Black);

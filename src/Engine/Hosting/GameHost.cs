@@ -81,6 +81,9 @@ public sealed partial class GameHost : IDisposable
 
     internal World World { get; }
 
+    /// <summary>The running components of one kind, in creation order: what a front end draws or reads each frame.</summary>
+    public EnabledComponents<T> Running<T>() where T : Component => World.Enabled<T>();
+
     public SceneCatalog Scenes => catalog;
 
     public int ScreenWidth { get; private set; }

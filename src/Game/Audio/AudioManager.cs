@@ -1,3 +1,5 @@
+using CornerGrocer.Game.Catalogue;
+
 namespace CornerGrocer.Game.Audio;
 
 /// <summary>

@@ -1,4 +1,4 @@
-namespace CornerGrocer.Game;
+namespace CornerGrocer.Game.Catalogue;
 
 /// <summary>Scratch values shared by the sale: the counter, the customer and the payment screens. Never saved.</summary>
 public static class GlobalScripts

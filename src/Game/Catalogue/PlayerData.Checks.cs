@@ -1,4 +1,4 @@
-namespace CornerGrocer.Game;
+namespace CornerGrocer.Game.Catalogue;
 
 // What a saved progress value may be. A value outside it (a cash of NaN, a time of day past the day's end, a
 // level in the millions) was never written by the game: it is set aside with the reset notice and the key

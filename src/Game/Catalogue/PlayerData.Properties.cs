@@ -1,7 +1,7 @@
 using CornerGrocer.Game.Menu;
 using CornerGrocer.Game.Store;
 
-namespace CornerGrocer.Game;
+namespace CornerGrocer.Game.Catalogue;
 
 public static partial class PlayerData
 {

@@ -1,4 +1,4 @@
-namespace CornerGrocer.Game;
+namespace CornerGrocer.Game.Catalogue;
 
 public static partial class PlayerData
 {

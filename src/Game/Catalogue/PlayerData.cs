@@ -1,6 +1,6 @@
 using CornerGrocer.Game.Store;
 
-namespace CornerGrocer.Game;
+namespace CornerGrocer.Game.Catalogue;
 
 /// <summary>
 /// The player's progress, read and written straight through the game-data save file: a change is on disk

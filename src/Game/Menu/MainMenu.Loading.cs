@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using CornerGrocer.Game.Catalogue;
 
 namespace CornerGrocer.Game.Menu;
 

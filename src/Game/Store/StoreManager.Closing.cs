@@ -1,4 +1,5 @@
 using System.Globalization;
+using CornerGrocer.Game.Catalogue;
 using CornerGrocer.Game.Customers;
 using CornerGrocer.Game.Objects;
 using CornerGrocer.Game.Ui;

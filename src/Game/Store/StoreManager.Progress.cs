@@ -1,4 +1,5 @@
 using System.Globalization;
+using CornerGrocer.Game.Catalogue;
 
 namespace CornerGrocer.Game.Store;
 

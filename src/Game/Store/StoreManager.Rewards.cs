@@ -1,4 +1,5 @@
 using System.Collections;
+using CornerGrocer.Game.Catalogue;
 using CornerGrocer.Game.Rewards;
 
 namespace CornerGrocer.Game.Store;

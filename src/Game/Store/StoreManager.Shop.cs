@@ -1,3 +1,5 @@
+using CornerGrocer.Game.Catalogue;
+
 namespace CornerGrocer.Game.Store;
 
 // The laptop's ordering screen: opening it moves the view to the laptop, closing it gives the player back.

@@ -1,3 +1,5 @@
+using CornerGrocer.Game.Catalogue;
+
 namespace CornerGrocer.Game.Store;
 
 // The 600-second day: resuming it from the saved position, rolling the day over, and its two labels.

@@ -1,4 +1,5 @@
 using System.Collections;
+using CornerGrocer.Game.Catalogue;
 
 namespace CornerGrocer.Game.Tutorial;
 

@@ -1,3 +1,4 @@
+using CornerGrocer.Game.Catalogue;
 using CornerGrocer.Game.Store;
 
 namespace CornerGrocer.Game.Tutorial;

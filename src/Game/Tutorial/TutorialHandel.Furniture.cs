@@ -1,3 +1,5 @@
+using CornerGrocer.Game.Catalogue;
+
 namespace CornerGrocer.Game.Tutorial;
 
 // The shelf objective's hand, started once per scene when that objective begins.

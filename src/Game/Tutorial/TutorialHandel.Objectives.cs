@@ -1,3 +1,5 @@
+using CornerGrocer.Game.Catalogue;
+
 namespace CornerGrocer.Game.Tutorial;
 
 // The eleven objectives after the guided steps, each with its saved count of tasks left.

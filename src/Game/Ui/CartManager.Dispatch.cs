@@ -1,5 +1,6 @@
 using System.Collections;
 using CornerGrocer.Game.Audio;
+using CornerGrocer.Game.Catalogue;
 
 namespace CornerGrocer.Game.Ui;
 

@@ -1,4 +1,5 @@
 using CornerGrocer.Game.Audio;
+using CornerGrocer.Game.Catalogue;
 using CornerGrocer.Game.Content.Sounds;
 
 namespace CornerGrocer.Game.Tests.Audio;

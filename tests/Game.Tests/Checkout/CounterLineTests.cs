@@ -1,3 +1,4 @@
+using CornerGrocer.Game.Catalogue;
 using CornerGrocer.Game.Checkout;
 
 namespace CornerGrocer.Game.Tests.Checkout;

@@ -1,3 +1,4 @@
+using CornerGrocer.Game.Catalogue;
 using CornerGrocer.Game.Content.Menu;
 using CornerGrocer.Game.Store;
 using CornerGrocer.Game.Tests.Store;

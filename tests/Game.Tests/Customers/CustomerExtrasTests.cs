@@ -1,3 +1,4 @@
+using CornerGrocer.Game.Catalogue;
 using CornerGrocer.Game.Customers;
 
 namespace CornerGrocer.Game.Tests.Customers;

@@ -1,3 +1,4 @@
+using CornerGrocer.Game.Catalogue;
 using CornerGrocer.Game.Customers;
 using CornerGrocer.Game.Tests.Checkout;
 

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using CornerGrocer.Game.Catalogue;
 
 namespace CornerGrocer.Game.Tests.Menu;
 

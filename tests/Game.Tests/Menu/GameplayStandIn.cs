@@ -1,3 +1,5 @@
+using CornerGrocer.Game.Catalogue;
+
 namespace CornerGrocer.Game.Tests.Menu;
 
 /// <summary>An empty scene under the gameplay scene's name, for following the menu and the story video into the store.</summary>

@@ -1,3 +1,4 @@
+using CornerGrocer.Game.Catalogue;
 using CornerGrocer.Game.Player;
 
 namespace CornerGrocer.Game.Tests.Player;

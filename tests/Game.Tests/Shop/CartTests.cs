@@ -1,3 +1,4 @@
+using CornerGrocer.Game.Catalogue;
 using CornerGrocer.Game.Ui;
 
 namespace CornerGrocer.Game.Tests.Shop;

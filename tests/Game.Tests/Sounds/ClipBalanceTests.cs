@@ -1,5 +1,6 @@
 using CornerGrocer.Desktop.Audio;
 using CornerGrocer.Game.Audio;
+using CornerGrocer.Game.Catalogue;
 using CornerGrocer.Game.Content.Sounds;
 
 namespace CornerGrocer.Game.Tests.Sounds;

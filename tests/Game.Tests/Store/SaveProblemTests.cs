@@ -1,3 +1,4 @@
+using CornerGrocer.Game.Catalogue;
 using CornerGrocer.Game.Content.Gameplay;
 using CornerGrocer.Game.Store;
 using Microsoft.Data.Sqlite;

@@ -1,3 +1,5 @@
+using CornerGrocer.Game.Catalogue;
+
 namespace CornerGrocer.Game.Tests.Store;
 
 public sealed class StoreManagerProgressTests : IDisposable

@@ -1,4 +1,5 @@
 using CornerGrocer.Game.Audio;
+using CornerGrocer.Game.Catalogue;
 using CornerGrocer.Game.Content.Video;
 using CornerGrocer.Game.Tests.Menu;
 using CornerGrocer.Game.Tutorial;

@@ -1,3 +1,4 @@
+using CornerGrocer.Game.Catalogue;
 using CornerGrocer.Game.Tutorial;
 
 namespace CornerGrocer.Game.Tests.Tutorial;

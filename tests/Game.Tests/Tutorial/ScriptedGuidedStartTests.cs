@@ -1,3 +1,4 @@
+using CornerGrocer.Game.Catalogue;
 using CornerGrocer.Game.Tests.Store;
 using CornerGrocer.Game.Tutorial;
 

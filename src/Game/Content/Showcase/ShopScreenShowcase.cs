@@ -1,4 +1,5 @@
 using System.Collections;
+using CornerGrocer.Game.Catalogue;
 using CornerGrocer.Game.Store;
 
 namespace CornerGrocer.Game.Content.Showcase;

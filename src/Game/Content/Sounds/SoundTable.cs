@@ -1,4 +1,5 @@
 using CornerGrocer.Game.Audio;
+using CornerGrocer.Game.Catalogue;
 
 namespace CornerGrocer.Game.Content.Sounds;
 
