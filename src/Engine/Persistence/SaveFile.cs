@@ -240,15 +240,7 @@ internal sealed class SaveFile : IDisposable
         if (connection is not null) return connection;
         Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
         if (readOnly) return connection = OpenReadOnly();
-        var opened = new SqliteConnection(new SqliteConnectionStringBuilder
-        {
-            DataSource = Path,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            // Without pooling the file is closed when the store lets go of it, so it can be moved or deleted.
-            Pooling = false,
-            // Another program holding the file locked: give up soon rather than freeze the game.
-            DefaultTimeout = 2,
-        }.ToString());
+        var opened = Connection(Path, SqliteOpenMode.ReadWriteCreate);
         try
         {
             opened.Open();
@@ -284,15 +276,20 @@ internal sealed class SaveFile : IDisposable
         return opened;
     }
 
+    /// <summary>An unopened connection to a save database, as every reader and writer of one makes it.</summary>
+    internal static SqliteConnection Connection(string path, SqliteOpenMode mode) => new(new SqliteConnectionStringBuilder
+    {
+        DataSource = path,
+        Mode = mode,
+        // Without pooling the file is closed when the store lets go of it, so it can be moved or deleted.
+        Pooling = false,
+        // Another program holding the file locked: give up soon rather than freeze the game.
+        DefaultTimeout = 2,
+    }.ToString());
+
     private SqliteConnection OpenReadOnly()
     {
-        var opened = new SqliteConnection(new SqliteConnectionStringBuilder
-        {
-            DataSource = Path,
-            Mode = SqliteOpenMode.ReadOnly,
-            Pooling = false,
-            DefaultTimeout = 2,
-        }.ToString());
+        var opened = Connection(Path, SqliteOpenMode.ReadOnly);
         try
         {
             opened.Open();

@@ -19,13 +19,7 @@ public static class SaveFormat
         if (!File.Exists(path)) return null;
         try
         {
-            using var connection = new SqliteConnection(new SqliteConnectionStringBuilder
-            {
-                DataSource = path,
-                Mode = SqliteOpenMode.ReadOnly,
-                Pooling = false,
-                DefaultTimeout = 2,
-            }.ToString());
+            using var connection = SaveFile.Connection(path, SqliteOpenMode.ReadOnly);
             connection.Open();
             return ReadVersion(connection);
         }

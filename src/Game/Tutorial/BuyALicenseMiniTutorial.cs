@@ -7,41 +7,25 @@ namespace CornerGrocer.Game.Tutorial;
 /// The licence hand at store level 1: first at the button that opens the ordering screen, then, with the screen
 /// open, at the manager tab, a licence card's buy button and back at the store tab.
 /// </summary>
-public sealed class BuyALicenseMiniTutorial : Component
+public sealed class BuyALicenseMiniTutorial : HandStepsTutorial
 {
     private const int AnyLicenceSteps = 2;
     private const int ListsBeforeHiding = 3;
 
-    public List<ShopButtonStep> steps = [];
-    public int currentStepIndex;
     public Button shopsBuyButton = null!;
     public Button shopsManageBtn = null!;
     public Button shopsStoreBtn = null!;
     public GameObject shopsLicenseContent = null!;
     public int twice;
-    public bool once;
-
-    protected override void Update()
-    {
-        if (currentStepIndex < steps.Count && steps[currentStepIndex].ShouldProgress()) ProgressToNextStep();
-    }
 
     public void StartTutorial()
     {
         if (once) return;
         once = true;
-        steps = [new ShopButtonStep(HandOf(shopsBuyButton, 1), shopsBuyButton)];
-        currentStepIndex = 0;
-        StartStep();
+        Begin([new ShopButtonStep(HandOf(shopsBuyButton, 1), shopsBuyButton)]);
     }
 
-    public void StartStep()
-    {
-        foreach (var step in steps) step.OnExit();
-        if (currentStepIndex < steps.Count) steps[currentStepIndex].OnEnter();
-    }
-
-    public void ProgressToNextStep()
+    public override void ProgressToNextStep()
     {
         steps[currentStepIndex].OnExit();
         currentStepIndex += 1;
@@ -59,14 +43,12 @@ public sealed class BuyALicenseMiniTutorial : Component
         var content = shopsLicenseContent.Transform;
         if (content.ChildCount > 1 && content.GetChild(1).GameObject.GetComponent<Ui.LicenceUI>() is { } card)
         {
-            steps =
+            Begin(
             [
                 new ShopButtonStep(HandOf(shopsManageBtn, 2), shopsManageBtn),
                 new ShopButtonStep(HandOf(card.purchaseButton, 1), card.purchaseButton),
                 new ShopButtonStep(HandOf(shopsStoreBtn, 2), shopsStoreBtn),
-            ];
-            currentStepIndex = 0;
-            StartStep();
+            ]);
         }
         yield return new WaitForSeconds(1f);
     }

@@ -8,41 +8,25 @@ namespace CornerGrocer.Game.Tutorial;
 /// screen open, at two product cards' add buttons, the buy button and the checkout's OK. At the end it points
 /// at instant delivery.
 /// </summary>
-public sealed class OrderAProductMiniTutorial : Component
+public sealed class OrderAProductMiniTutorial : HandStepsTutorial
 {
     /// <summary>The steps whose button may be any product card's add button.</summary>
     private const int AnyProductSteps = 2;
 
-    public List<ShopButtonStep> steps = [];
-    public int currentStepIndex;
     public GameObject[] afterCheckOutTasks = [];
     public Button[] tutorialProgressBtns = [];
     public Button shopsBuyButton = null!;
     public Button shopsCheckOutOkButton = null!;
     public GameObject shopsProductContent = null!;
-    public bool once;
-
-    protected override void Update()
-    {
-        if (currentStepIndex < steps.Count && steps[currentStepIndex].ShouldProgress()) ProgressToNextStep();
-    }
 
     public void StartShopTutorial()
     {
         if (once) return;
         once = true;
-        steps = [new ShopButtonStep(afterCheckOutTasks[0], tutorialProgressBtns[0])];
-        currentStepIndex = 0;
-        StartStep();
+        Begin([new ShopButtonStep(afterCheckOutTasks[0], tutorialProgressBtns[0])]);
     }
 
-    public void StartStep()
-    {
-        foreach (var step in steps) step.OnExit();
-        if (currentStepIndex < steps.Count) steps[currentStepIndex].OnEnter();
-    }
-
-    public void ProgressToNextStep()
+    public override void ProgressToNextStep()
     {
         steps[currentStepIndex].OnExit();
         TutorialHandel.instance?.TurnOffOldHands();
@@ -58,15 +42,13 @@ public sealed class OrderAProductMiniTutorial : Component
         if (content.ChildCount > 2 && content.GetChild(1).GameObject.GetComponent<Ui.ProductUI>() is { } first
             && content.GetChild(2).GameObject.GetComponent<Ui.ProductUI>() is { } second)
         {
-            steps =
+            Begin(
             [
                 new ShopButtonStep(afterCheckOutTasks[1], first.addToCartBtn),
                 new ShopButtonStep(afterCheckOutTasks[2], second.addToCartBtn),
                 new ShopButtonStep(afterCheckOutTasks[3], shopsBuyButton),
                 new ShopButtonStep(afterCheckOutTasks[4], shopsCheckOutOkButton),
-            ];
-            currentStepIndex = 0;
-            StartStep();
+            ]);
         }
         yield return new WaitForSeconds(1f);
     }

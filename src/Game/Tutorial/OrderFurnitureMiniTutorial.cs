@@ -4,40 +4,31 @@ namespace CornerGrocer.Game.Tutorial;
 /// The furniture hand of the shelf objective: at the button that opens the laptop's screen, then at the manager
 /// tab where shelves are bought. It hides itself once both have been pressed.
 /// </summary>
-public sealed class OrderFurnitureMiniTutorial : Component
+public sealed class OrderFurnitureMiniTutorial : HandStepsTutorial
 {
     public const string CompleteLine = "Tutorial Complete!";
 
-    public List<ShopButtonStep> steps = [];
-    public int currentStepIndex;
     public GameObject[] fingerImages = [];
     public Button[] tutorialProgressBtns = [];
-    public bool once;
-
-    protected override void Update()
-    {
-        if (currentStepIndex < steps.Count && steps[currentStepIndex].ShouldProgress()) ProgressToNextStep();
-    }
 
     public void StartTutorial()
     {
         if (once) return;
         once = true;
-        steps =
+        Begin(
         [
             new ShopButtonStep(fingerImages[0], tutorialProgressBtns[0]),
             new ShopButtonStep(fingerImages[1], tutorialProgressBtns[1]),
-        ];
-        currentStepIndex = 0;
-        StartStep();
+        ]);
     }
 
-    public void StartStep()
+    // Only the current hand shows: the walk goes forward and each step puts its own hand away.
+    public override void StartStep()
     {
         if (currentStepIndex < steps.Count) steps[currentStepIndex].OnEnter();
     }
 
-    public void ProgressToNextStep()
+    public override void ProgressToNextStep()
     {
         steps[currentStepIndex].OnExit();
         currentStepIndex += 1;
