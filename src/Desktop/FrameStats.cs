@@ -30,6 +30,7 @@ internal sealed class FrameStats(int frames)
 
     public void EndFrame()
     {
+        if (frame == 1) LaunchTimeline.Mark("first frame");
         if (frame == 1) firstFrameSeconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalSeconds;
         if (frame > firstMeasured) worst = Math.Max(worst, Stopwatch.GetElapsedTime(frameStart).TotalMilliseconds);
     }

@@ -8,35 +8,32 @@ namespace CornerGrocer.Desktop;
 internal sealed class GameWindow : IDisposable
 {
     private readonly DesktopOptions options;
-    private readonly GameHost host;
+    private readonly HostLaunch launch;
+    private readonly Task<PreparedFonts> fontsPrepared;
+    private readonly Task<byte[][]> iconPainted;
     private readonly DesktopInput input = new();
     private readonly WindowSettings windowSettings = new();
+    private GameHost? host;
     private Renderer? renderer;
 
     public GameWindow(DesktopOptions options)
     {
         this.options = options;
-        host = new GameHost(new HostOptions
-        {
-            DataFolder = options.DataFolder ?? DataFolders.Default(DesktopProgram.GameFolderName),
-            IsHeadless = false,
-            RethrowCallbackErrors = false,
-            Development = options.Dev,
-            ReadOnlyData = options.ReadOnlyData,
-            ScreenWidth = options.Width,
-            ScreenHeight = options.Height,
-        });
-        host.Log.EchoToConsole = options.Verbose;
-        // Made (or read from the data folder's cache) while the window opens, rather than in the first scene's load.
-        Game.Content.Sounds.SoundTable.PrepareInBackground(host.Options.DataFolder);
+        // What needs no window is made while the window opens: the host and its first scene, the font's glyphs, the icon.
+        launch = HostLaunch.Begin(options);
+        fontsPrepared = Task.Run(Fonts.Prepare);
+        iconPainted = Task.Run(Branding.WindowIcon.Paint);
     }
 
     public int Run()
     {
-        if (!OpenWindow()) return 2;
-        renderer = new Renderer(host);
-        Audio.RaylibAudioOutput.Install(host, options.Verbose);
-        host.LoadScene(options.Scene ?? GameModules.StartScene);
+        if (!OpenWindow(launch.Graphics)) return 2;
+        var fonts = new Fonts(fontsPrepared.GetAwaiter().GetResult());
+        LaunchTimeline.Mark("fonts");
+        var host = this.host = launch.Finish();
+        LaunchTimeline.Mark("scene ready");
+        fonts.Report(host.Log);
+        renderer = new Renderer(host, fonts);
         if (!host.Scenes.Contains(host.ActiveSceneName))
         {
             Console.Error.WriteLine($"corner-grocer: no scene named '{options.Scene}'; there are: {string.Join(", ", host.Scenes.Names)}");
@@ -49,32 +46,39 @@ internal sealed class GameWindow : IDisposable
             frame++;
             var last = options.Frames is { } limit && frame >= limit;
             stats?.BeginFrame();
-            RunFrame(last);
+            RunFrame(host, last);
             stats?.EndFrame();
+            // The first picture needs no sound; the device opens once it is shown.
+            if (frame == 1) Audio.RaylibAudioOutput.Install(host, options.Verbose);
             if (last) break;
         }
-        if (stats is not null) host.Log.Info(stats.Summary());
+        if (stats is not null)
+        {
+            host.Log.Info(LaunchTimeline.Summary(Environment.CurrentManagedThreadId));
+            host.Log.Info(stats.Summary());
+        }
         host.Quit();
         return screenshotFailed ? 1 : 0;
     }
 
     private bool screenshotFailed;
+    private bool drawnOnce;
 
-    private bool OpenWindow()
+    private bool OpenWindow(GraphicsSettings graphics)
     {
         Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
-        var graphics = GraphicsSettings.From(host.Preferences, options.Msaa, options.Vsync, options.FrameCap);
         var flags = ConfigFlags.ResizableWindow;
         if (graphics.Msaa) flags |= ConfigFlags.Msaa4xHint;
         if (graphics.Vsync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.Width, options.Height, "Corner Grocer");
+        LaunchTimeline.Mark("window");
         if (!Raylib.IsWindowReady())
         {
             Console.Error.WriteLine("corner-grocer: the window could not be opened on this display");
             return false;
         }
-        Branding.WindowIcon.Apply();
+        Branding.WindowIcon.Apply(iconPainted.GetAwaiter().GetResult());
         Raylib.SetWindowMinSize(640, 360);
         // Where vertical sync is not honoured (some drivers, virtual displays) the loop would spin a core for
         // frames nobody sees; by default it is paced to the screen's refresh instead.
@@ -82,25 +86,29 @@ internal sealed class GameWindow : IDisposable
         // Esc belongs to the game (close a panel, release the mouse); only the window's close button quits.
         Raylib.SetExitKey(KeyboardKey.Null);
         if (options.Fullscreen == true) ToggleFullscreen();
+        LaunchTimeline.Mark("icon");
         return true;
     }
 
-    private void RunFrame(bool last)
+    private void RunFrame(GameHost host, bool last)
     {
         windowSettings.Follow(host.Display);
         host.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
-        FollowFocus();
+        FollowFocus(host);
         input.Feed(host.Input);
         host.RunFrame(Raylib.GetFrameTime());
+        if (!drawnOnce) LaunchTimeline.Mark("first update");
         Raylib.BeginDrawing();
         renderer!.Draw();
+        if (!drawnOnce) LaunchTimeline.Mark("first draw");
+        drawnOnce = true;
         if (last && options.Screenshot is { } file) screenshotFailed = !Screenshot.Save(file, host.Log);
         Raylib.EndDrawing();
     }
 
     // Going to the background is the application's pause: the game saves then.
-    private void FollowFocus()
+    private void FollowFocus(GameHost host)
     {
         var away = Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused();
         if (away == host.IsPaused) return;
@@ -114,6 +122,7 @@ internal sealed class GameWindow : IDisposable
     {
         renderer?.Dispose();
         if (Raylib.IsWindowReady()) Raylib.CloseWindow();
-        host.Dispose();
+        // A start that failed half way still made a host (its log, its save files) to close.
+        (host ?? launch.Abandon())?.Dispose();
     }
 }

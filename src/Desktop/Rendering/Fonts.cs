@@ -29,21 +29,43 @@ internal sealed class Fonts : IDisposable
 
     private readonly List<(int Size, Font Font)> loaded = [];
 
-    public Fonts(DeveloperLog log)
+    /// <summary>Finds the font file and rasterizes every size; needs no window, so it can run while the window opens.</summary>
+    public static PreparedFonts Prepare() => PreparedFonts.Rasterize(FindFontFile(), Sizes, Codepoints);
+
+    /// <summary>Uploads the prepared sizes; the window must be open.</summary>
+    public unsafe Fonts(PreparedFonts prepared)
     {
-        var path = FindFontFile();
-        if (path is null)
+        Path = prepared.Path;
+        foreach (var size in prepared.Sizes)
         {
-            log.Warning("No TrueType font found; using the built-in font");
-            return;
-        }
-        foreach (var size in Sizes)
-        {
-            var font = Raylib.LoadFontEx(path, size, Codepoints, Codepoints.Length);
+            if (size.Glyphs is null)
+            {
+                loaded.Add((size.PixelSize, Raylib.GetFontDefault()));
+                continue;
+            }
+            var font = new Font
+            {
+                BaseSize = size.PixelSize,
+                GlyphCount = size.GlyphCount,
+                GlyphPadding = PreparedFonts.GlyphPadding,
+                Texture = Raylib.LoadTextureFromImage(size.Atlas),
+                Recs = size.Places,
+                Glyphs = size.Glyphs,
+            };
+            Raylib.UnloadImage(size.Atlas);
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-            loaded.Add((size, font));
+            loaded.Add((size.PixelSize, font));
         }
-        log.Info($"Font: {path}");
+    }
+
+    /// <summary>The font file in use, or null for the built-in font.</summary>
+    public string? Path { get; }
+
+    /// <summary>Tells the developer log which font is in use.</summary>
+    public void Report(DeveloperLog log)
+    {
+        if (Path is null) log.Warning("No TrueType font found; using the built-in font");
+        else log.Info($"Font: {Path}");
     }
 
     /// <summary>The loaded font closest above the wanted pixel size, so it is scaled down, never blurred up.</summary>
