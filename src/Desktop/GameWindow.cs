@@ -20,9 +20,29 @@ internal sealed class GameWindow : IDisposable
     {
         this.options = options;
         // What needs no window is made while the window opens: the host and its first scene, the font's glyphs, the icon.
-        launch = HostLaunch.Begin(options);
+        launch = HostLaunch.Begin(MakeHost, host => GraphicsSettings.From(host.Preferences, options.Msaa, options.Vsync, options.FrameCap),
+            options.Scene ?? GameModules.StartScene);
         fontsPrepared = Task.Run(Fonts.Prepare);
         iconPainted = Task.Run(Branding.WindowIcon.Paint);
+    }
+
+    private GameHost MakeHost()
+    {
+        GameModules.UseAll();
+        var made = new GameHost(new HostOptions
+        {
+            DataFolder = options.DataFolder ?? DataFolders.Default(DesktopProgram.GameFolderName),
+            IsHeadless = false,
+            RethrowCallbackErrors = false,
+            Development = options.Dev,
+            ReadOnlyData = options.ReadOnlyData,
+            ScreenWidth = options.Width,
+            ScreenHeight = options.Height,
+        });
+        made.Log.EchoToConsole = options.Verbose;
+        // Made (or read from the data folder's cache) on yet another thread, rather than in the first scene's load.
+        Game.Content.Sounds.SoundTable.PrepareInBackground(made.Options.DataFolder);
+        return made;
     }
 
     public int Run()

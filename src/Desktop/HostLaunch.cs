@@ -7,36 +7,39 @@ namespace CornerGrocer.Desktop;
 /// Makes the game's host and loads its first scene on a thread of its own, so the scene is built while the main
 /// thread opens the window (a few tenths of a second each). The window needs only the graphics settings, which are
 /// handed over as soon as the host has read its preferences. Nothing else touches the host until <see cref="Finish"/>
-/// has joined the thread.
+/// has joined the thread; what fails on the thread is thrown on the caller's, from <see cref="Graphics"/> or
+/// <see cref="Finish"/>.
 /// </summary>
 internal sealed class HostLaunch
 {
     // The main thread's default on Linux; building a scene should never find a smaller stack than it used to.
     private const int StackBytes = 8 * 1024 * 1024;
 
-    private readonly DesktopOptions options;
+    private readonly Func<GameHost> makeHost;
+    private readonly Func<GameHost, GraphicsSettings> readGraphics;
+    private readonly string sceneName;
     private readonly Thread thread;
     private readonly TaskCompletionSource<GraphicsSettings> graphics = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private GameHost? host;
     private ExceptionDispatchInfo? failure;
 
-    private HostLaunch(DesktopOptions options)
+    private HostLaunch(Func<GameHost> makeHost, Func<GameHost, GraphicsSettings> readGraphics, string sceneName)
     {
-        this.options = options;
+        this.makeHost = makeHost;
+        this.readGraphics = readGraphics;
+        this.sceneName = sceneName;
         thread = new Thread(Run, StackBytes) { Name = "Host launch" };
     }
 
-    public static HostLaunch Begin(DesktopOptions options)
+    /// <summary>Starts making the host with <paramref name="makeHost"/>, reading its graphics settings and loading <paramref name="sceneName"/>.</summary>
+    public static HostLaunch Begin(Func<GameHost> makeHost, Func<GameHost, GraphicsSettings> readGraphics, string sceneName)
     {
-        var launch = new HostLaunch(options);
+        var launch = new HostLaunch(makeHost, readGraphics, sceneName);
         launch.thread.Start();
         return launch;
     }
 
-    /// <summary>The scene the launch opens.</summary>
-    public string SceneName => options.Scene ?? GameModules.StartScene;
-
-    /// <summary>Multisampling, vertical sync and the frame cap to open the window with; waits for the host's preferences.</summary>
+    /// <summary>The settings to open the window with; waits only for the host, not for its scene.</summary>
     public GraphicsSettings Graphics => graphics.Task.GetAwaiter().GetResult();
 
     private void Run()
@@ -44,23 +47,10 @@ internal sealed class HostLaunch
         LaunchTimeline.Mark("started");
         try
         {
-            GameModules.UseAll();
-            host = new GameHost(new HostOptions
-            {
-                DataFolder = options.DataFolder ?? DataFolders.Default(DesktopProgram.GameFolderName),
-                IsHeadless = false,
-                RethrowCallbackErrors = false,
-                Development = options.Dev,
-                ReadOnlyData = options.ReadOnlyData,
-                ScreenWidth = options.Width,
-                ScreenHeight = options.Height,
-            });
-            host.Log.EchoToConsole = options.Verbose;
-            // Made (or read from the data folder's cache) on yet another thread, rather than in the first scene's load.
-            Game.Content.Sounds.SoundTable.PrepareInBackground(host.Options.DataFolder);
-            graphics.SetResult(GraphicsSettings.From(host.Preferences, options.Msaa, options.Vsync, options.FrameCap));
+            host = makeHost();
+            graphics.SetResult(readGraphics(host));
             LaunchTimeline.Mark("host");
-            host.LoadScene(SceneName);
+            host.LoadScene(sceneName);
             LaunchTimeline.Mark("scene");
         }
         catch (Exception e)
@@ -70,7 +60,7 @@ internal sealed class HostLaunch
         }
     }
 
-    /// <summary>Waits for the scene, then gives the host to the calling thread; what went wrong on the way is thrown here.</summary>
+    /// <summary>Waits for the scene, then gives the host to the calling thread.</summary>
     public GameHost Finish()
     {
         thread.Join();

@@ -13,6 +13,7 @@ internal static class LaunchTimeline
     private static readonly List<(string Stage, long Timestamp, int Thread)> Marks = [];
     private static long compiledByLast;
     private static TimeSpan compilingByLast;
+    private static DateTime lastAt;
 
     public static void Mark(string stage)
     {
@@ -21,10 +22,14 @@ internal static class LaunchTimeline
             Marks.Add((stage, Stopwatch.GetTimestamp(), Environment.CurrentManagedThreadId));
             compiledByLast = System.Runtime.JitInfo.GetCompiledMethodCount();
             compilingByLast = System.Runtime.JitInfo.GetCompilationTime();
+            lastAt = DateTime.UtcNow;
         }
     }
 
-    /// <summary>Each stage's end in seconds after the process started, with the time it took, then what the compiler had done by the last.</summary>
+    /// <summary>
+    /// Each stage's end in seconds after the process started, with the time it took, then what the compiler had done by
+    /// the last and the clock time of the last (to the microsecond, for a launcher timing the launch from outside).
+    /// </summary>
     public static string Summary(int mainThread)
     {
         var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
@@ -41,7 +46,8 @@ internal static class LaunchTimeline
                 var where = thread == mainThread ? "" : " (scene thread)";
                 parts.Add($"{stage}{where} {at:0.000} s (+{took * 1000:0} ms)");
             }
-            return $"Launch: {string.Join(", ", parts)}; by then {compiledByLast} methods compiled in {compilingByLast.TotalMilliseconds:0} ms on all threads";
+            return $"Launch: {string.Join(", ", parts)}; by then {compiledByLast} methods compiled in {compilingByLast.TotalMilliseconds:0} ms " +
+                $"on all threads; {Marks[^1].Stage} at {lastAt:O}";
         }
     }
 }
