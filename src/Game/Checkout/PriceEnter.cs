@@ -111,10 +111,7 @@ public sealed partial class PriceEnter : Component
     /// </summary>
     private static void SetPlayerAside(StoreManager hub, PlayerPickup? pickup)
     {
-        hub.player.SetActive(false);
         hub.SetPrice();
-        hub.playerCanvas.SetActive(false);
-        hub.messageBG.SetActive(false);
         if (pickup is null) return;
         pickup.handBtn.GameObject.SetActive(false);
         pickup.handFillImage.FillAmount = 0f;
