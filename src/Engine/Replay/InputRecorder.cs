@@ -38,6 +38,7 @@ public sealed class InputRecorder
             ScreenWidth = host.ScreenWidth,
             ScreenHeight = host.ScreenHeight,
             TouchControls = host.Display.ShowTouchControls,
+            ReadOnlyData = host.SaveStore.ReadOnly,
             StartFiles = startFiles,
         });
         host.Recorder = recorder;

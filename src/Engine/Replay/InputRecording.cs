@@ -27,6 +27,9 @@ public sealed record InputRecording
     /// <summary>Whether the on-screen stick was shown when the recording started.</summary>
     public bool TouchControls { get; init; } = true;
 
+    /// <summary>The data folder could not be written: the session kept its saves in memory, and so does its replay.</summary>
+    public bool ReadOnlyData { get; init; }
+
     /// <summary>The save files the data folder held when the recording started.</summary>
     public IReadOnlyList<DataFile> StartFiles { get; init; } = [];
 
@@ -47,6 +50,7 @@ public sealed record InputRecording
         // As in the window, where a failing component is logged and play goes on.
         RethrowCallbackErrors = false,
         Development = Development,
+        ReadOnlyData = ReadOnlyData,
         ScreenWidth = ScreenWidth,
         ScreenHeight = ScreenHeight,
     };

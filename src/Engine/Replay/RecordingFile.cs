@@ -15,6 +15,7 @@ namespace CornerGrocer.Engine;
 /// development 0                      1 when the development aids were on
 /// screen 1280 720                    the screen's size when the host was made
 /// touch-controls 1                   whether the on-screen stick was shown then
+/// read-only-data 0                   1 when the data folder could not be written, so saves stayed in memory
 /// file GameData.db H4sI...           one line a starting save file: its path in the data folder (escaped), its bytes gzipped in base64
 /// frames 2                           how many frame lines follow
 /// 0.016666668 scene:Main%20Menu      a frame: its real time step in seconds, then what was done before it, in order
@@ -75,6 +76,7 @@ public static class RecordingFile
         Line($"development {(recording.Development ? 1 : 0)}");
         Line($"screen {recording.ScreenWidth.ToString(CultureInfo.InvariantCulture)} {recording.ScreenHeight.ToString(CultureInfo.InvariantCulture)}");
         Line($"touch-controls {(recording.TouchControls ? 1 : 0)}");
+        Line($"read-only-data {(recording.ReadOnlyData ? 1 : 0)}");
         foreach (var file in recording.StartFiles) Line($"file {Escape(file.RelativePath)} {Convert.ToBase64String(Gzip(file.Content))}");
         Line($"frames {recording.Frames.Count.ToString(CultureInfo.InvariantCulture)}");
         foreach (var frame in recording.Frames) Line(Words(RecordedEventText.Number(frame.Step), frame.Events));
@@ -119,6 +121,7 @@ public static class RecordingFile
         };
         var screen = reader.Words("screen", 2);
         var touch = reader.Flag(reader.Value("touch-controls"));
+        var readOnlyData = reader.Flag(reader.Value("read-only-data"));
         var files = new List<DataFile>();
         while (reader.Peek().StartsWith("file ", StringComparison.Ordinal))
         {
@@ -148,6 +151,7 @@ public static class RecordingFile
             ScreenWidth = width,
             ScreenHeight = height,
             TouchControls = touch,
+            ReadOnlyData = readOnlyData,
             StartFiles = files,
             Frames = frames,
             Tail = Events(tail.AsSpan(1), reader),

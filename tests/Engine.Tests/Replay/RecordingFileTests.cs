@@ -37,6 +37,7 @@ public sealed class RecordingFileTests
         ScreenWidth = 800,
         ScreenHeight = 600,
         TouchControls = false,
+        ReadOnlyData = true,
         StartFiles = [new DataFile("GameData.db", [0, 1, 2, 255, 10, 13]), new DataFile("slot 2/playerData.db", [])],
         Frames = [new RecordedFrame(1f / 60f, EveryKind), new RecordedFrame(0f, []), new RecordedFrame(0.123456789f, [EveryKind[0]])],
         Tail = [new RecordedEvent(RecordedEventKind.Quit)],
@@ -49,8 +50,8 @@ public sealed class RecordingFileTests
         var written = Sample();
         var read = RecordingFile.Decode(RecordingFile.Encode(written), Version);
 
-        Assert.Equal((written.GameVersion, written.Build, written.Seed, written.Development, written.ScreenWidth, written.ScreenHeight, written.TouchControls, written.EndState),
-            (read.GameVersion, read.Build, read.Seed, read.Development, read.ScreenWidth, read.ScreenHeight, read.TouchControls, read.EndState));
+        Assert.Equal((written.GameVersion, written.Build, written.Seed, written.Development, written.ScreenWidth, written.ScreenHeight, written.TouchControls, written.ReadOnlyData, written.EndState),
+            (read.GameVersion, read.Build, read.Seed, read.Development, read.ScreenWidth, read.ScreenHeight, read.TouchControls, read.ReadOnlyData, read.EndState));
         Assert.Equal(written.StartFiles.Select(f => (f.RelativePath, Convert.ToHexString(f.Content))), read.StartFiles.Select(f => (f.RelativePath, Convert.ToHexString(f.Content))));
         Assert.Equal(written.Frames.Count, read.Frames.Count);
         foreach (var (w, r) in written.Frames.Zip(read.Frames))
@@ -82,11 +83,11 @@ public sealed class RecordingFileTests
         { "binary", "is not a Corner Grocer recording (it is not text)" },
         { "a later format", "is in recording format 2; this version of the game reads format 1" },
         { "another game version", "was recorded with Corner Grocer 0.1.0; this is Corner Grocer 1.2.3, which can't replay it" },
-        { "an unknown event", "is damaged (line 13: 'jump:1' is not an input event)" },
-        { "a negative time step", "is damaged (line 13: '-0.5' is not a frame's time step)" },
-        { "a file outside the folder", "is damaged (line 8: '../../.bashrc.db' is not a save file inside a data folder)" },
-        { "a line too many", "is damaged (line 16: more than a recording holds)" },
-        { "fewer frames than it says", "is damaged (line 14: 'after' is not a frame's time step)" },
+        { "an unknown event", "is damaged (line 14: 'jump:1' is not an input event)" },
+        { "a negative time step", "is damaged (line 14: '-0.5' is not a frame's time step)" },
+        { "a file outside the folder", "is damaged (line 9: '../../.bashrc.db' is not a save file inside a data folder)" },
+        { "a line too many", "is damaged (line 17: more than a recording holds)" },
+        { "fewer frames than it says", "is damaged (line 15: 'after' is not a frame's time step)" },
     };
 
     [Theory]
