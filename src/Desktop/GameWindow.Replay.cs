@@ -22,7 +22,7 @@ internal sealed partial class GameWindow
 
     private void FinishReplay()
     {
-        if (replay!.HasFramesLeft)
+        if (replay!.FramesPlayed < replay.FrameCount)
         {
             Console.WriteLine($"corner-grocer: the replay stopped after {replay.FramesPlayed} of {replay.FrameCount} frames; its saves are in {host.DataFolder}");
             host.Quit();
@@ -33,7 +33,7 @@ internal sealed partial class GameWindow
 
     private void CheckReplayedState()
     {
-        if (replay is not { HasFramesLeft: false }) return;
+        if (replay is not { Finished: true }) return;
         ReplayDiffered = Replay.ReplayCommand.Report(replay.Recording, host.DataFolder, Console.Out, Console.Error) != 0;
     }
 

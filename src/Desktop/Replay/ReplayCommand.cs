@@ -38,7 +38,7 @@ internal static class ReplayCommand
         {
             var replay = new InputReplay(host, recording);
             while ((frames is null || replay.FramesPlayed < frames) && replay.PlayFrame()) { }
-            if (replay.HasFramesLeft)
+            if (replay.FramesPlayed < recording.Frames.Count)
             {
                 output.WriteLine($"stopped after {replay.FramesPlayed} of {recording.Frames.Count} frames; the saved state was not checked");
                 host.Quit();

@@ -49,9 +49,13 @@ public sealed class InputReplay(GameHost host, InputRecording recording)
         Finish();
     }
 
-    /// <summary>What was done after the last frame (the quit, when the session closed its window).</summary>
+    /// <summary>What was done after the last frame (the quit, when the session closed its window); call it once the frames are played.</summary>
     public void Finish()
     {
         foreach (var e in recording.Tail) e.ApplyTo(host);
+        Finished = next == recording.Frames.Count;
     }
+
+    /// <summary>True once every frame and what followed them were played: the saved state is then the recorded one's.</summary>
+    public bool Finished { get; private set; }
 }
