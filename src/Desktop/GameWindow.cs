@@ -64,7 +64,8 @@ internal sealed partial class GameWindow : IDisposable
         }
         var frame = 0;
         var stats = options.Frames is { } frames ? new FrameStats(frames) : null;
-        while (!Raylib.WindowShouldClose() && !host.HasQuit)
+        using var interrupt = recorder is null ? null : new InterruptCloses();
+        while (!Raylib.WindowShouldClose() && !host.HasQuit && interrupt?.Requested != true)
         {
             frame++;
             var last = (options.Frames is { } limit && frame >= limit) || replay is { FramesLeft: <= 1 };
