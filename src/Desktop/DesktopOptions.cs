@@ -116,6 +116,9 @@ internal sealed record DesktopOptions
             }
         }
         if (options is { Record: not null, Replay: not null }) return (null, "--record and --replay can't be used together");
+        // The recording holds how its host was made: the scene it started, the development aids and the screen size.
+        if (options is { Replay: not null, Scene: not null }) return (null, "--scene can't be used with --replay: the recording starts its own scene");
+        if (options is { Replay: not null, Dev: true }) return (null, "--dev can't be used with --replay: the recording says whether it was on");
         return (options, null);
     }
 

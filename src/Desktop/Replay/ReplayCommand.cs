@@ -34,7 +34,17 @@ internal static class ReplayCommand
         }
         if (Load(file!, dataFolder, errors) is not var (recording, folder)) return 2;
         output.WriteLine($"replaying {file}: {recording.Frames.Count} frames ({PlayedSeconds(recording):0.0} s) on {folder}");
-        using (var host = InputReplay.MakeHost(recording, folder, headless: true))
+        GameHost host;
+        try
+        {
+            host = InputReplay.MakeHost(recording, folder, headless: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            errors.WriteLine($"corner-grocer: the recording's saves can't be put in {folder} ({e.Message})");
+            return 2;
+        }
+        using (host)
         {
             var replay = new InputReplay(host, recording);
             while ((frames is null || replay.FramesPlayed < frames) && replay.PlayFrame()) { }

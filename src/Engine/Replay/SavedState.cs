@@ -48,22 +48,37 @@ public static class SavedState
 
     private static SortedDictionary<string, string> Rows(string path)
     {
-        var rows = new SortedDictionary<string, string>(StringComparer.Ordinal);
         try
         {
-            using var connection = SaveFile.Connection(path, SqliteOpenMode.ReadWrite);
-            connection.Open();
-            using var read = connection.CreateCommand();
-            read.CommandText = "SELECT key, value FROM kv";
-            using var reader = read.ExecuteReader();
-            while (reader.Read()) rows[reader.GetString(0)] = reader.GetString(1);
+            // Read-write lets SQLite take in a journal left beside the file; a folder that can't be written is read as it is.
+            return Rows(path, SqliteOpenMode.ReadWrite);
         }
-        catch (SqliteException e)
+        catch (SqliteException)
         {
-            // A file that is not a save database still is part of the state: the same damage on both sides matches.
-            rows.Clear();
-            rows["(unreadable)"] = e.SqliteErrorCode.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            try
+            {
+                return Rows(path, SqliteOpenMode.ReadOnly);
+            }
+            catch (SqliteException e)
+            {
+                // A file that is not a save database still is part of the state: the same damage on both sides matches.
+                return new SortedDictionary<string, string>(StringComparer.Ordinal)
+                {
+                    ["(unreadable)"] = e.SqliteErrorCode.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                };
+            }
         }
+    }
+
+    private static SortedDictionary<string, string> Rows(string path, SqliteOpenMode mode)
+    {
+        var rows = new SortedDictionary<string, string>(StringComparer.Ordinal);
+        using var connection = SaveFile.Connection(path, mode);
+        connection.Open();
+        using var read = connection.CreateCommand();
+        read.CommandText = "SELECT key, value FROM kv";
+        using var reader = read.ExecuteReader();
+        while (reader.Read()) rows[reader.GetString(0)] = reader.GetString(1);
         return rows;
     }
 }
