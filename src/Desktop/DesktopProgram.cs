@@ -1,4 +1,5 @@
 using CornerGrocer.Desktop.Authoring;
+using CornerGrocer.Desktop.Replay;
 using CornerGrocer.Desktop.Simulation;
 using CornerGrocer.Game.Menu;
 
@@ -14,6 +15,11 @@ internal static class DesktopProgram
         LaunchTimeline.Mark("runtime");
         if (args.Length > 0 && args[0] == AuthoringCommand.Name) return AuthoringCommand.Run(args[1..], Console.Out, Console.Error);
         if (args.Length > 0 && args[0] == SimulateCommand.Name) return SimulateCommand.Run(args[1..], Console.Out, Console.Error);
+        if (args.Length > 0 && args[0] == ReplayCommand.Name)
+        {
+            GameModules.UseAll();
+            return ReplayCommand.Run(args[1..], Console.Out, Console.Error);
+        }
         if (args.Contains("--help") || args.Contains("-h"))
         {
             Console.WriteLine(DesktopOptions.Usage);
@@ -34,6 +40,19 @@ internal static class DesktopProgram
         {
             Console.Error.WriteLine($"corner-grocer: {badShot}");
             return 2;
+        }
+        if (options.Record is { } record && DesktopOptions.OutputFileProblem("--record", record) is { } badRecord)
+        {
+            Console.Error.WriteLine($"corner-grocer: {badRecord}");
+            return 2;
+        }
+        InputRecording? replay = null;
+        if (options.Replay is { } replayFile)
+        {
+            // A replay never plays on the player's own saves: on a folder of its own, or on an empty one named for it.
+            if (ReplayCommand.Load(replayFile, options.DataFolder, Console.Error) is not var (recording, replayFolder)) return 2;
+            replay = recording;
+            options = options with { DataFolder = replayFolder };
         }
         LaunchTimeline.Mark("options");
         var dataFolder = options.DataFolder ?? DataFolders.Default(GameFolderName);
@@ -58,12 +77,12 @@ internal static class DesktopProgram
             return 2;
         }
         LaunchTimeline.Mark("versions");
-        return RunGuarded(options with { DataFolder = dataFolder, ReadOnlyData = folderLock.ReadOnly });
+        return RunGuarded(options with { DataFolder = dataFolder, ReadOnlyData = folderLock.ReadOnly }, replay);
     }
 
     // Whatever the game did not expect ends here, not in a stack trace on the player's screen. Saves already
     // written stay as they are: each was committed when it was made.
-    private static int RunGuarded(DesktopOptions options)
+    private static int RunGuarded(DesktopOptions options, InputRecording? replay)
     {
         var dataFolder = options.DataFolder!;
         AppDomain.CurrentDomain.UnhandledException += (_, e) =>
@@ -72,8 +91,11 @@ internal static class DesktopProgram
         };
         try
         {
-            using var window = new GameWindow(options);
-            return window.Run();
+            var window = new GameWindow(options, replay);
+            int code;
+            using (window) code = window.Run();
+            // The replay's saved state is known once the window has let go of its saves.
+            return window.ReplayDiffered ? Math.Max(code, 1) : code;
         }
         catch (Exception e)
         {

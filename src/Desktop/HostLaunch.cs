@@ -17,13 +17,13 @@ internal sealed class HostLaunch
 
     private readonly Func<GameHost> makeHost;
     private readonly Func<GameHost, GraphicsSettings> readGraphics;
-    private readonly string sceneName;
+    private readonly string? sceneName;
     private readonly Thread thread;
     private readonly TaskCompletionSource<GraphicsSettings> graphics = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private GameHost? host;
     private ExceptionDispatchInfo? failure;
 
-    private HostLaunch(Func<GameHost> makeHost, Func<GameHost, GraphicsSettings> readGraphics, string sceneName)
+    private HostLaunch(Func<GameHost> makeHost, Func<GameHost, GraphicsSettings> readGraphics, string? sceneName)
     {
         this.makeHost = makeHost;
         this.readGraphics = readGraphics;
@@ -31,8 +31,11 @@ internal sealed class HostLaunch
         thread = new Thread(Run, StackBytes) { Name = "Host launch" };
     }
 
-    /// <summary>Starts making the host with <paramref name="makeHost"/>, reading its graphics settings and loading <paramref name="sceneName"/>.</summary>
-    public static HostLaunch Begin(Func<GameHost> makeHost, Func<GameHost, GraphicsSettings> readGraphics, string sceneName)
+    /// <summary>
+    /// Starts making the host with <paramref name="makeHost"/>, reading its graphics settings and loading
+    /// <paramref name="sceneName"/> (none: the caller loads its scenes itself).
+    /// </summary>
+    public static HostLaunch Begin(Func<GameHost> makeHost, Func<GameHost, GraphicsSettings> readGraphics, string? sceneName)
     {
         var launch = new HostLaunch(makeHost, readGraphics, sceneName);
         launch.thread.Start();
@@ -50,6 +53,7 @@ internal sealed class HostLaunch
             host = makeHost();
             graphics.SetResult(readGraphics(host));
             LaunchTimeline.Mark("host");
+            if (sceneName is null) return;
             host.LoadScene(sceneName);
             LaunchTimeline.Mark("scene");
         }
