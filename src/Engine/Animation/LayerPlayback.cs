@@ -23,6 +23,11 @@ internal sealed class LayerPlayback
     /// </summary>
     public bool Resting;
 
+    /// <summary>The state whose track targets <see cref="Targets"/> holds.</summary>
+    public AnimatorState? TargetsState;
+
+    public Transform?[] Targets = [];
+
     public double NormalizedTime => State is null ? 0 : Time / State.Length;
 
     public void Enter(AnimatorState? state, double time)

@@ -103,8 +103,29 @@ internal sealed class World
 
     public void ComponentEnabledChanged(Component c) => RefreshEnabled(c);
 
+    /// <summary>
+    /// Rises whenever the shape of a screen UI may have changed: an object under a canvas was shown, hidden, moved to
+    /// another parent or among its siblings, or a list layout or scroll list came or went. The UI gathers the layouts
+    /// it redoes every frame again only then.
+    /// </summary>
+    public int UiShapeVersion { get; private set; }
+
+    public void UiShapeChanged() => UiShapeVersion++;
+
+    /// <summary>Counts a change below <paramref name="at"/> as a change of the UI when a canvas holds it.</summary>
+    public void UiMayChange(Transform? at)
+    {
+        for (var t = at; t is not null; t = t.Parent)
+            if (t.GameObject.GetComponent<Canvas>() is not null)
+            {
+                UiShapeVersion++;
+                return;
+            }
+    }
+
     public void HierarchyActivityChanged(GameObject root)
     {
+        UiMayChange(root.Transform);
         if (IsBuildingScene) return;
         Refresh(root, root.ActiveInHierarchy);
     }
@@ -224,6 +245,8 @@ internal sealed class World
     private void DestroyNow(Component c)
     {
         if (c.IsDestroyed) return;
+        // Which of an object's layouts the UI uses is the first one there.
+        if (c is LayoutGroup or ScrollView) UiShapeVersion++;
         if (c.IsEnabledNow)
         {
             c.IsEnabledNow = false;
@@ -283,18 +306,20 @@ internal sealed class World
         foreach (var child in obj.Transform.Children) Gather(child.GameObject, into);
     }
 
+    // Both walk the components of the kind asked for, filed in creation order like the world's own list, so a
+    // look for the racks or a panel does not test every component of a stocked store.
     public T? FindFirst<T>(bool includeInactive) where T : class
     {
-        foreach (var c in components)
-            if (c is T match && !c.IsDestroyed && (includeInactive || c.GameObject.ActiveInHierarchy)) return match;
+        foreach (var c in byKind.Of(typeof(T)))
+            if (!c.IsDestroyed && (includeInactive || c.GameObject.ActiveInHierarchy)) return (T)(object)c;
         return null;
     }
 
     public T[] FindAll<T>(bool includeInactive) where T : class
     {
         var found = new List<T>();
-        foreach (var c in components)
-            if (c is T match && !c.IsDestroyed && (includeInactive || c.GameObject.ActiveInHierarchy)) found.Add(match);
+        foreach (var c in byKind.Of(typeof(T)))
+            if (!c.IsDestroyed && (includeInactive || c.GameObject.ActiveInHierarchy)) found.Add((T)(object)c);
         return [.. found];
     }
 

@@ -111,15 +111,48 @@ public sealed partial class UiEventSystem : HostSystem
     /// <summary>Redoes every list layout, children before parents, and keeps scroll lists in bounds.</summary>
     public void RefreshLayout()
     {
-        foreach (var canvas in CanvasesInDrawOrder()) Refresh(canvas.GameObject);
+        var roots = CanvasesInDrawOrder();
+        if (Host.World.UiShapeVersion != layoutsShapeVersion || !SameCanvases(roots)) GatherLayouts(roots);
+        foreach (var component in layouts)
+        {
+            if (!component.IsActiveAndEnabled) continue;
+            if (component is LayoutGroup layout) layout.Arrange();
+            else ((ScrollView)component).KeepInBounds();
+        }
     }
 
-    private static void Refresh(GameObject obj)
+    // The layouts and scroll lists of the shown UI in the order the walk below meets them: the walk over every
+    // widget is made again only when the UI's shape changed, not every frame.
+    private readonly List<Component> layouts = [];
+    private readonly List<Canvas> layoutsCanvases = [];
+    private int layoutsShapeVersion = -1;
+
+    private bool SameCanvases(ReadOnlyView<Canvas> roots)
+    {
+        if (roots.Count != layoutsCanvases.Count) return false;
+        for (var i = 0; i < roots.Count; i++)
+            if (roots[i] != layoutsCanvases[i]) return false;
+        return true;
+    }
+
+    private void GatherLayouts(ReadOnlyView<Canvas> roots)
+    {
+        layoutsShapeVersion = Host.World.UiShapeVersion;
+        layoutsCanvases.Clear();
+        layouts.Clear();
+        foreach (var canvas in roots)
+        {
+            layoutsCanvases.Add(canvas);
+            Gather(canvas.GameObject);
+        }
+    }
+
+    private void Gather(GameObject obj)
     {
         if (!obj.ActiveSelf) return;
-        foreach (var child in obj.Transform.Children) Refresh(child.GameObject);
-        if (obj.GetComponent<LayoutGroup>() is { IsActiveAndEnabled: true } layout) layout.Arrange();
-        if (obj.GetComponent<ScrollView>() is { IsActiveAndEnabled: true } scroll) scroll.KeepInBounds();
+        foreach (var child in obj.Transform.Children) Gather(child.GameObject);
+        if (obj.GetComponent<LayoutGroup>() is { } layout) layouts.Add(layout);
+        if (obj.GetComponent<ScrollView>() is { } scroll) layouts.Add(scroll);
     }
 
     /// <summary>The topmost raycast target at a screen point, or null when the point is over no UI.</summary>
