@@ -40,6 +40,9 @@ public sealed class Animator : Component
         trackTargets = [];
         stateTargets = [];
         reportedMissing = null;
+        floats = [];
+        bools = [];
+        layers = [];
         Rebind();
     }
 
@@ -58,21 +61,25 @@ public sealed class Animator : Component
     /// <summary>Every layer back in its default state from the start, every parameter at its default.</summary>
     public void Rebind()
     {
+        // Passers-by are hidden and shown all day, each time rebinding: the arrays and playbacks are reused.
         var parameters = controller?.Parameters ?? [];
-        floats = new float[parameters.Count];
-        bools = new bool[parameters.Count];
+        if (floats.Length != parameters.Count)
+        {
+            floats = new float[parameters.Count];
+            bools = new bool[parameters.Count];
+        }
         for (var i = 0; i < parameters.Count; i++)
         {
             floats[i] = parameters[i].DefaultFloat;
             bools[i] = parameters[i].DefaultBool;
         }
         var layerCount = controller?.Layers.Count ?? 0;
-        layers = new LayerPlayback[layerCount];
-        for (var i = 0; i < layerCount; i++)
+        if (layers.Length != layerCount)
         {
-            layers[i] = new LayerPlayback();
-            layers[i].Enter(controller!.Layers[i].DefaultState, 0);
+            layers = new LayerPlayback[layerCount];
+            for (var i = 0; i < layerCount; i++) layers[i] = new LayerPlayback();
         }
+        for (var i = 0; i < layerCount; i++) layers[i].Restart(controller!.Layers[i].DefaultState);
         Stir();
     }
 

@@ -137,11 +137,11 @@ internal sealed class World
     {
         if (!nowActive) host.Routines.StopAllOn(obj);
         var attached = RentComponents();
-        attached.AddRange(obj.Components);
+        obj.Components.AddTo(attached);
         foreach (var c in attached) RefreshEnabled(c);
         ReturnComponents(attached);
         var children = RentChildren();
-        children.AddRange(obj.Transform.Children);
+        obj.Transform.Children.AddTo(children);
         foreach (var child in children) Refresh(child.GameObject, nowActive);
         ReturnChildren(children);
     }
@@ -233,8 +233,15 @@ internal sealed class World
     private void DestroyNow(GameObject obj)
     {
         if (obj.IsDestroyed) return;
-        foreach (var child in obj.Transform.Children.ToArray()) DestroyNow(child.GameObject);
-        foreach (var c in obj.Components.ToArray()) DestroyNow(c);
+        // Goods sold and bagged go away all day: the copies walked are lent lists, like the ones above.
+        var children = RentChildren();
+        obj.Transform.Children.AddTo(children);
+        foreach (var child in children) DestroyNow(child.GameObject);
+        ReturnChildren(children);
+        var attached = RentComponents();
+        obj.Components.AddTo(attached);
+        foreach (var c in attached) DestroyNow(c);
+        ReturnComponents(attached);
         host.Routines.StopAllOn(obj);
         obj.Transform.DetachFromParent();
         obj.IsDestroyed = true;
@@ -302,7 +309,7 @@ internal sealed class World
 
     private static void Gather(GameObject obj, List<Component> into)
     {
-        into.AddRange(obj.Components);
+        obj.Components.AddTo(into);
         foreach (var child in obj.Transform.Children) Gather(child.GameObject, into);
     }
 
