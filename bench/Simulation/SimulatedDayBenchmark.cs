@@ -16,6 +16,8 @@ public sealed class SimulatedDayBenchmark : IBenchmark
 
     public void Run(BenchReport report)
     {
+        // Timed as `simulate` plays: in a process of its own compiled the way it runs there.
+        if (SimulationProcess.RunConfigured([Name]) is not null) return;
         GameHost.UseModule(new CornerGrocerGame());
         using var folders = new BenchFolders("simulated-day");
         var result = SimulationRun.Play(folders.Next(), Days, seed: 1, KeeperStrategy.Market, () => false);
