@@ -163,6 +163,7 @@ public sealed class Transform
         var wasActive = GameObject.ActiveInHierarchy;
         GameObject.World?.UiMayChange(Parent);
         GameObject.World?.UiMayChange(parent);
+        GameObject.World?.HierarchyChanged();
         var position = Position;
         var rotation = Rotation;
         var scale = LossyScale;
@@ -200,6 +201,7 @@ public sealed class Transform
     internal void DetachFromParent()
     {
         GameObject.World?.UiMayChange(Parent);
+        GameObject.World?.HierarchyChanged();
         Parent?.children.Remove(this);
         Parent = null;
     }

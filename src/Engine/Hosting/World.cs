@@ -50,6 +50,7 @@ internal sealed class World
         component.CreationOrder = nextCreationOrder++;
         components.Add(component);
         byKind.Added(component);
+        if (component is Canvas or UiRect or CanvasGroup or Selectable) HierarchyVersion++;
         var overrides = CallbackTable.For(component.GetType());
         if (overrides.Update) updaters.Add(component);
         if (overrides.LateUpdate) lateUpdaters.Add(component);
@@ -111,6 +112,15 @@ internal sealed class World
     public int UiShapeVersion { get; private set; }
 
     public void UiShapeChanged() => UiShapeVersion++;
+
+    /// <summary>
+    /// Rises whenever an object anywhere gets another parent, or a canvas, UI rectangle or canvas group comes or goes:
+    /// what a UI object found above it (its canvas, the rectangle it sits in, the groups over a control) is looked for
+    /// again only then.
+    /// </summary>
+    public int HierarchyVersion { get; private set; }
+
+    public void HierarchyChanged() => HierarchyVersion++;
 
     /// <summary>Counts a change below <paramref name="at"/> as a change of the UI when a canvas holds it.</summary>
     public void UiMayChange(Transform? at)
@@ -254,6 +264,7 @@ internal sealed class World
         if (c.IsDestroyed) return;
         // Which of an object's layouts the UI uses is the first one there.
         if (c is LayoutGroup or ScrollView) UiShapeVersion++;
+        if (c is Canvas or UiRect or CanvasGroup) HierarchyVersion++;
         if (c.IsEnabledNow)
         {
             c.IsEnabledNow = false;
