@@ -43,12 +43,33 @@ public sealed partial class UiEventSystem : HostSystem
     /// <remarks>The list is reused by the next call, so walk it at once rather than keeping it.</remarks>
     public ReadOnlyView<Canvas> CanvasesInDrawOrder()
     {
-        // Asked for several times a frame (layout, hit tests, drawing), so it is rebuilt in place, not allocated.
-        drawOrder.Clear();
-        foreach (var canvas in canvases)
-            if (canvas.IsRoot) drawOrder.Add(canvas);
-        drawOrder.Sort(DrawOrder);
+        // Asked for several times a frame (layout, hit tests, drawing), so it is sorted again, in place, only when
+        // a canvas came or went, became or stopped being a root, or changed its sort order.
+        if (!DrawOrderHolds())
+        {
+            drawOrder.Clear();
+            sortedFrom.Clear();
+            foreach (var canvas in canvases)
+            {
+                sortedFrom.Add((canvas, canvas.IsRoot, canvas.SortOrder));
+                if (canvas.IsRoot) drawOrder.Add(canvas);
+            }
+            drawOrder.Sort(DrawOrder);
+        }
         return new ReadOnlyView<Canvas>(drawOrder);
+    }
+
+    private readonly List<(Canvas Canvas, bool IsRoot, int SortOrder)> sortedFrom = [];
+
+    private bool DrawOrderHolds()
+    {
+        if (sortedFrom.Count != canvases.Count) return false;
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            var (canvas, isRoot, sortOrder) = sortedFrom[i];
+            if (canvas != canvases[i] || canvas.IsRoot != isRoot || canvas.SortOrder != sortOrder) return false;
+        }
+        return true;
     }
 
     private static readonly Comparison<Canvas> DrawOrder = static (a, b) =>
