@@ -20,6 +20,11 @@ internal sealed class World
     private int nextCreationOrder;
     private bool needsCompaction;
 
+    // Every walk over the world's lists passes destroyed entries by, so they are swept out in batches: goods are sold
+    // and bagged all day, and each sweep walks every object and component of the store.
+    private const int SweepAfter = 256;
+    private int destroyedSinceSweep;
+
     public World(GameHost host)
     {
         this.host = host;
@@ -237,7 +242,7 @@ internal sealed class World
             }
         }
         destroyQueue.Clear();
-        if (needsCompaction) Compact();
+        if (needsCompaction && destroyedSinceSweep >= SweepAfter) Compact();
     }
 
     private void DestroyNow(GameObject obj)
@@ -256,6 +261,7 @@ internal sealed class World
         obj.Transform.DetachFromParent();
         obj.IsDestroyed = true;
         needsCompaction = true;
+        destroyedSinceSweep++;
         host.NotifyDestroyed(obj);
     }
 
@@ -277,6 +283,7 @@ internal sealed class World
         c.IsDestroyed = true;
         c.GameObject.Detach(c);
         needsCompaction = true;
+        destroyedSinceSweep++;
     }
 
     private void Compact()
@@ -287,6 +294,7 @@ internal sealed class World
         updaters.RemoveAll(static c => c.IsDestroyed);
         lateUpdaters.RemoveAll(static c => c.IsDestroyed);
         needsCompaction = false;
+        destroyedSinceSweep = 0;
     }
 
     /// <summary>Destroys every object not kept across scenes, at once, with its disable and destroy calls.</summary>
