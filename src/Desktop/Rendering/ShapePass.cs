@@ -64,7 +64,11 @@ internal sealed class ShapePass : IRenderPass, IDisposable
         void main()
         {
             fragPosition = vec3(instanceTransform * vec4(vertexPosition, 1.0));
-            fragNormal = transpose(inverse(mat3(instanceTransform))) * vertexNormal;
+            // The cofactors of the model's 3 × 3 part turn normals as its inverse transpose does, up to a length the
+            // fragment stage normalizes away, for a fraction of the work of an inverse per vertex.
+            mat3 m = mat3(instanceTransform);
+            mat3 cofactors = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1]));
+            fragNormal = cofactors * vertexNormal * sign(dot(m[0], cofactors[0]));
             gl_Position = mvp * vec4(fragPosition, 1.0);
         }
         """;
@@ -105,22 +109,10 @@ internal sealed class ShapePass : IRenderPass, IDisposable
         instancedMaterial = Raylib.LoadMaterialDefault();
         instancedMaterial.Shader = instancedShader;
         meshes[ShapeMesh.Box] = Raylib.GenMeshCube(1f, 1f, 1f);
-        meshes[ShapeMesh.Sphere] = Raylib.GenMeshSphere(0.5f, 18, 24);
-        meshes[ShapeMesh.SmallSphere] = Raylib.GenMeshSphere(0.5f, 8, 12);
-        meshes[ShapeMesh.Cylinder] = CenteredCylinder();
+        meshes[ShapeMesh.Sphere] = ShapeMeshes.Sphere(18, 24);
+        meshes[ShapeMesh.SmallSphere] = ShapeMeshes.Sphere(8, 12);
+        meshes[ShapeMesh.Cylinder] = ShapeMeshes.Cylinder(24);
         meshes[ShapeMesh.Plane] = Raylib.GenMeshPlane(1f, 1f, 1, 1);
-    }
-
-    // raylib's cylinder stands on its base; ours is centred like every other primitive.
-    private static Mesh CenteredCylinder()
-    {
-        var mesh = Raylib.GenMeshCylinder(0.5f, 1f, 24);
-        unsafe
-        {
-            for (var i = 0; i < mesh.VertexCount; i++) mesh.Vertices[i * 3 + 1] -= 0.5f;
-            Raylib.UpdateMeshBuffer(mesh, 0, mesh.Vertices, mesh.VertexCount * 3 * sizeof(float), 0);
-        }
-        return mesh;
     }
 
     public void DrawWorld(RenderContext context)
