@@ -25,6 +25,7 @@ internal sealed record DesktopOptions
         Usage: CornerGrocer.Desktop [options]
                CornerGrocer.Desktop author prices [--file PATH] [--seed N]   (see: author prices --help)
                CornerGrocer.Desktop simulate --days N [--seed S] [--out DIR] [--strategy NAME]   (see: simulate --help)
+               CornerGrocer.Desktop bench-window [--runs N] [--frames N]   (see: bench-window --help)
           --data-dir DIR     keep saves and the developer log in DIR
           --windowed         start in a window (the default)
           --fullscreen       start full screen (F11 switches at any time)

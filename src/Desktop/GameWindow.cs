@@ -11,11 +11,15 @@ internal sealed class GameWindow : IDisposable
     private readonly GameHost host;
     private readonly DesktopInput input = new();
     private readonly WindowSettings windowSettings = new();
+    private readonly Action<GameHost, int>? afterFrame;
     private Renderer? renderer;
+    private FrameStats? stats;
 
-    public GameWindow(DesktopOptions options)
+    /// <param name="afterFrame">called with the host and the frame's number after each frame is shown (the window benchmark looks then)</param>
+    public GameWindow(DesktopOptions options, Action<GameHost, int>? afterFrame = null)
     {
         this.options = options;
+        this.afterFrame = afterFrame;
         host = new GameHost(new HostOptions
         {
             DataFolder = options.DataFolder ?? DataFolders.Default(DesktopProgram.GameFolderName),
@@ -43,7 +47,7 @@ internal sealed class GameWindow : IDisposable
             return 2;
         }
         var frame = 0;
-        var stats = options.Frames is { } frames ? new FrameStats(frames) : null;
+        stats = options.Frames is { } frames ? FrameStats.ForRun(frames) : null;
         while (!Raylib.WindowShouldClose() && !host.HasQuit)
         {
             frame++;
@@ -51,6 +55,7 @@ internal sealed class GameWindow : IDisposable
             stats?.BeginFrame();
             RunFrame(last);
             stats?.EndFrame();
+            afterFrame?.Invoke(host, frame);
             if (last) break;
         }
         if (stats is not null) host.Log.Info(stats.Summary());
@@ -60,12 +65,19 @@ internal sealed class GameWindow : IDisposable
 
     private bool screenshotFailed;
 
+    /// <summary>The frame figures of a run given a number of frames, once it has run; null otherwise.</summary>
+    public FrameStats? Stats => stats;
+
+    /// <summary>Whether the window was opened with multisampling.</summary>
+    public bool Multisampled { get; private set; }
+
     private bool OpenWindow()
     {
         Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
         var graphics = GraphicsSettings.From(host.Preferences, options.Msaa, options.Vsync, options.FrameCap);
         var flags = ConfigFlags.ResizableWindow;
         if (graphics.Msaa) flags |= ConfigFlags.Msaa4xHint;
+        Multisampled = graphics.Msaa;
         if (graphics.Vsync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.Width, options.Height, "Corner Grocer");
@@ -92,7 +104,9 @@ internal sealed class GameWindow : IDisposable
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
         FollowFocus();
         input.Feed(host.Input);
+        stats?.BeginHostFrame();
         host.RunFrame(Raylib.GetFrameTime());
+        stats?.EndHostFrame();
         Raylib.BeginDrawing();
         renderer!.Draw();
         if (last && options.Screenshot is { } file) screenshotFailed = !Screenshot.Save(file, host.Log);

@@ -31,11 +31,11 @@ internal sealed class ShapePass : IRenderPass, IDisposable
         }
         """;
 
-    private const string FragmentShader = "#version 330\nin vec3 fragNormal;\nin vec3 fragPosition;\n" + LightingFunction + """
+    internal const string FragmentShader = "#version 330\nin vec3 fragNormal;\nin vec3 fragPosition;\n" + LightingFunction + """
         void main() { shade(fragNormal, fragPosition); }
         """;
 
-    private const string VertexShader = """
+    internal const string VertexShader = """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
