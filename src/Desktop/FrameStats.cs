@@ -19,6 +19,8 @@ internal sealed class FrameStats(int warmUpFrames)
     private double worst;
     private long frameStart;
     private double firstFrameSeconds;
+    private TimeSpan processorBefore;
+    private TimeSpan processorAfter;
 
     public static FrameStats ForRun(int frames) => new(frames / 3);
 
@@ -44,6 +46,7 @@ internal sealed class FrameStats(int warmUpFrames)
         frame++;
         if (frame == warmUpFrames + 1)
         {
+            processorBefore = ProcessorTime();
             allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             measured.Start();
         }
@@ -68,13 +71,27 @@ internal sealed class FrameStats(int warmUpFrames)
         allocatedAfter = GC.GetAllocatedBytesForCurrentThread();
     }
 
-    public void Finish() => measured.Stop();
+    /// <summary>Processor time of the whole process a frame (every thread, software GL's included), in milliseconds.</summary>
+    public double ProcessorMilliseconds => (processorAfter - processorBefore).TotalMilliseconds / MeasuredFrames;
+
+    public void Finish()
+    {
+        if (!measured.IsRunning) return;
+        measured.Stop();
+        processorAfter = ProcessorTime();
+    }
+
+    private static TimeSpan ProcessorTime()
+    {
+        using var process = Process.GetCurrentProcess();
+        return process.TotalProcessorTime;
+    }
 
     public string Summary()
     {
         Finish();
         return $"First frame shown {firstFrameSeconds:0.000} s after launch; frames {warmUpFrames + 1}-{frame}: " +
-            $"mean {MeanMilliseconds:0.00} ms, worst {worst:0.00} ms, {BytesPerFrame:0.#} bytes allocated a frame " +
+            $"mean {MeanMilliseconds:0.00} ms ({ProcessorMilliseconds:0.0} ms of processor time), worst {worst:0.00} ms, {BytesPerFrame:0.#} bytes allocated a frame " +
             $"({HostBytesPerFrame:0.#} in the game's frame, {WindowBytesPerFrame:0.#} in the window's)";
     }
 }

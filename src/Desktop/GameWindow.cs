@@ -75,16 +75,20 @@ internal sealed class GameWindow : IDisposable
     {
         Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
         var graphics = GraphicsSettings.From(host.Preferences, options.Msaa, options.Vsync, options.FrameCap);
-        var flags = ConfigFlags.ResizableWindow;
-        if (graphics.Msaa) flags |= ConfigFlags.Msaa4xHint;
-        Multisampled = graphics.Msaa;
-        if (graphics.Vsync) flags |= ConfigFlags.VSyncHint;
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(options.Width, options.Height, "Corner Grocer");
-        if (!Raylib.IsWindowReady())
+        // Whether the graphics are drawn in software is known only once a window is open: the last launch's answer
+        // goes first, and a wrong guess (the first launch, a new graphics card) opens the window again at once.
+        var softwareGl = host.Preferences.GetInt(GraphicsSettings.SoftwareGlKey, 0) == 1;
+        if (!Open(graphics, graphics.MultisampleOn(softwareGl))) return false;
+        if (GlRenderer.CurrentName() is { } renderer && GraphicsSettings.IsSoftwareRenderer(renderer) != softwareGl)
         {
-            Console.Error.WriteLine("corner-grocer: the window could not be opened on this display");
-            return false;
+            softwareGl = !softwareGl;
+            host.Preferences.SetInt(GraphicsSettings.SoftwareGlKey, softwareGl ? 1 : 0);
+            host.Log.Info($"Graphics: {renderer}, {(softwareGl ? "drawn in software" : "a graphics card")}");
+            if (graphics.MultisampleOn(softwareGl) != Multisampled)
+            {
+                Raylib.CloseWindow();
+                if (!Open(graphics, graphics.MultisampleOn(softwareGl))) return false;
+            }
         }
         Branding.WindowIcon.Apply();
         Raylib.SetWindowMinSize(640, 360);
@@ -95,6 +99,19 @@ internal sealed class GameWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         if (options.Fullscreen == true) ToggleFullscreen();
         return true;
+    }
+
+    private bool Open(GraphicsSettings graphics, bool multisample)
+    {
+        var flags = ConfigFlags.ResizableWindow;
+        if (multisample) flags |= ConfigFlags.Msaa4xHint;
+        if (graphics.Vsync) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(options.Width, options.Height, "Corner Grocer");
+        Multisampled = multisample;
+        if (Raylib.IsWindowReady()) return true;
+        Console.Error.WriteLine("corner-grocer: the window could not be opened on this display");
+        return false;
     }
 
     private void RunFrame(bool last)

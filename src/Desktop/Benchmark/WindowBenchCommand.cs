@@ -143,8 +143,8 @@ internal static class WindowBenchCommand
                 games.Add(game);
                 bares.Add(bare);
                 output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"run {run}: game {game.MeanMilliseconds:0.0} ms ({1000 / game.MeanMilliseconds:0.0} fps, worst {game.WorstMilliseconds:0.0}), " +
-                    $"bare {bare.MeanMilliseconds:0.0} ms ({bare.Shapes} shapes), ratio {game.MeanMilliseconds / bare.MeanMilliseconds:0.00}; " +
+                    $"run {run}: game {game.MeanMilliseconds:0.0} ms ({1000 / game.MeanMilliseconds:0.0} fps, worst {game.WorstMilliseconds:0.0}, processor {game.ProcessorMilliseconds:0.0}), " +
+                    $"bare {bare.MeanMilliseconds:0.0} ms (processor {bare.ProcessorMilliseconds:0.0}, {bare.Shapes} shapes), ratio {game.MeanMilliseconds / bare.MeanMilliseconds:0.00}; " +
                     $"window garbage {game.WindowBytesPerFrame:0.#} B a frame (game's frame {game.HostBytesPerFrame:0.#}); " +
                     $"peak {Megabytes(game.PeakBytes):0} MB against {Megabytes(bare.PeakBytes):0} MB"));
             }
@@ -160,6 +160,7 @@ internal static class WindowBenchCommand
     private static string Summary(WindowBenchSettings settings, List<WindowBenchResult> games, List<WindowBenchResult> bares)
     {
         var ratios = games.Zip(bares, (g, b) => g.MeanMilliseconds / b.MeanMilliseconds).ToList();
+        var processorRatios = games.Zip(bares, (g, b) => g.ProcessorMilliseconds / b.ProcessorMilliseconds).ToList();
         var over = games.Zip(bares, (g, b) => Megabytes(g.PeakBytes - b.PeakBytes)).ToList();
         var msaa = games[0].Msaa ? "on" : "off";
         return string.Create(CultureInfo.InvariantCulture, $"""
@@ -167,6 +168,7 @@ internal static class WindowBenchCommand
               game frame        {Range(games.Select(g => g.MeanMilliseconds), "0.0")} ms ({Range(games.Select(g => 1000 / g.MeanMilliseconds), "0.0")} fps; goal at least 30)
               bare frame        {Range(bares.Select(b => b.MeanMilliseconds), "0.0")} ms, {Range(bares.Select(b => (double)b.Shapes), "0")} shapes one call each
               game over bare    {Range(ratios, "0.00")} (goal at most 0.35)
+              processor time    game {Range(games.Select(g => g.ProcessorMilliseconds), "0.0")} ms a frame, bare {Range(bares.Select(b => b.ProcessorMilliseconds), "0.0")} ms, game over bare {Range(processorRatios, "0.00")} (every thread; steadier than the wall clock on a busy machine)
               window garbage    {Range(games.Select(g => g.WindowBytesPerFrame), "0.#")} bytes a frame (goal 0); in the game's frame {Range(games.Select(g => g.HostBytesPerFrame), "0.#")}
               peak memory       game {Range(games.Select(g => Megabytes(g.PeakBytes)), "0")} MB, bare {Range(bares.Select(b => Megabytes(b.PeakBytes)), "0")} MB, over bare {Range(over, "+0;-0")} MB (goal at most +40)
             """);

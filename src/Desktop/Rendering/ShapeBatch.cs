@@ -1,12 +1,14 @@
 namespace CornerGrocer.Desktop.Rendering;
 
-/// <summary>The meshes a shape is drawn with; a sphere has a coarse mesh for when it shows small.</summary>
+/// <summary>The meshes a shape is drawn with; spheres and cylinders have coarser meshes for when they show small.</summary>
 internal enum ShapeMesh
 {
     Box,
     Sphere,
     SmallSphere,
+    TinySphere,
     Cylinder,
+    SmallCylinder,
     Plane,
 }
 

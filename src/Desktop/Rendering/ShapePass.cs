@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Color = CornerGrocer.Engine.Color;
 
@@ -73,8 +74,12 @@ internal sealed class ShapePass : IRenderPass, IDisposable
         }
         """;
 
-    /// <summary>A sphere showing fewer pixels across than this is drawn with the coarse mesh.</summary>
+    // Below these sizes on the screen (pixels across) a coarser mesh is used. Each keeps the outline within about
+    // half a pixel of the fine one's, so the switch does not show; under software GL the triangles of small far
+    // things were most of the frame.
     private const float SmallSpherePixels = 28f;
+    private const float TinySpherePixels = 12f;
+    private const float SmallCylinderPixels = 28f;
 
     private static readonly float[] CapsuleEnds = [-0.5f, 0.5f];
 
@@ -89,8 +94,11 @@ internal sealed class ShapePass : IRenderPass, IDisposable
     private Material instancedMaterial;
 
     private readonly Dictionary<ShapeBatchKey, List<Matrix4x4>> batches = [];
+    // Customers come in new colours all day: a gathering left empty for a frame gives its list back for the next
+    // colour, so the frame allocates nothing once the store has shown its busiest.
+    private readonly Stack<List<Matrix4x4>> spareBatches = new();
+    private readonly List<ShapeBatchKey> emptied = [];
     private readonly List<(ShapeRenderer Shape, float Distance)> transparent = [];
-    private Matrix4x4[] upload = new Matrix4x4[256];
 
     public ShapePass()
     {
@@ -111,7 +119,9 @@ internal sealed class ShapePass : IRenderPass, IDisposable
         meshes[ShapeMesh.Box] = Raylib.GenMeshCube(1f, 1f, 1f);
         meshes[ShapeMesh.Sphere] = ShapeMeshes.Sphere(18, 24);
         meshes[ShapeMesh.SmallSphere] = ShapeMeshes.Sphere(8, 12);
+        meshes[ShapeMesh.TinySphere] = ShapeMeshes.Sphere(6, 8);
         meshes[ShapeMesh.Cylinder] = ShapeMeshes.Cylinder(24);
+        meshes[ShapeMesh.SmallCylinder] = ShapeMeshes.Cylinder(12);
         meshes[ShapeMesh.Plane] = Raylib.GenMeshPlane(1f, 1f, 1, 1);
     }
 
@@ -119,7 +129,7 @@ internal sealed class ShapePass : IRenderPass, IDisposable
     {
         var eye = context.View.Position;
         var frustum = Frustum(context);
-        foreach (var list in batches.Values) list.Clear();
+        ClearBatches();
         transparent.Clear();
         foreach (var shape in context.Host.Running<ShapeRenderer>())
         {
@@ -156,24 +166,38 @@ internal sealed class ShapePass : IRenderPass, IDisposable
     private void Gather(ShapeRenderer shape, Matrix4x4 world, in ViewFrustum frustum, Vector3 centre, float radius)
     {
         var rgba = Pack(shape.Color);
-        var sphere = frustum.PixelsAcross(centre, radius) < SmallSpherePixels ? ShapeMesh.SmallSphere : ShapeMesh.Sphere;
+        var pixels = frustum.PixelsAcross(centre, radius);
+        var sphere = pixels < TinySpherePixels ? ShapeMesh.TinySphere : pixels < SmallSpherePixels ? ShapeMesh.SmallSphere : ShapeMesh.Sphere;
+        var cylinder = pixels < SmallCylinderPixels ? ShapeMesh.SmallCylinder : ShapeMesh.Cylinder;
         switch (shape.Shape)
         {
             case Shape.Capsule:
-                Batch(new ShapeBatchKey(ShapeMesh.Cylinder, rgba, shape.Lit)).Add(RenderContext.ToViewMatrix(world));
+                Batch(new ShapeBatchKey(cylinder, rgba, shape.Lit)).Add(RenderContext.ToViewMatrix(world));
                 foreach (var y in CapsuleEnds)
                     Batch(new ShapeBatchKey(sphere, rgba, shape.Lit)).Add(RenderContext.ToViewMatrix(Matrix4x4.CreateTranslation(0, y, 0) * world));
                 break;
             default:
-                var mesh = shape.Shape == Shape.Sphere ? sphere : MeshOf(shape.Shape);
+                var mesh = shape.Shape switch { Shape.Sphere => sphere, Shape.Cylinder => cylinder, _ => MeshOf(shape.Shape) };
                 Batch(new ShapeBatchKey(mesh, rgba, shape.Lit)).Add(RenderContext.ToViewMatrix(world));
                 break;
         }
     }
 
+    private void ClearBatches()
+    {
+        foreach (var (key, list) in batches)
+        {
+            if (list.Count == 0) emptied.Add(key);
+            list.Clear();
+        }
+        foreach (var key in emptied)
+            if (batches.Remove(key, out var list)) spareBatches.Push(list);
+        emptied.Clear();
+    }
+
     private List<Matrix4x4> Batch(ShapeBatchKey key)
     {
-        if (!batches.TryGetValue(key, out var list)) batches[key] = list = [];
+        if (!batches.TryGetValue(key, out var list)) batches[key] = list = spareBatches.Count > 0 ? spareBatches.Pop() : [];
         return list;
     }
 
@@ -187,10 +211,9 @@ internal sealed class ShapePass : IRenderPass, IDisposable
             unsafe
             {
                 instancedMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = Unpack(key.Rgba);
+                fixed (Matrix4x4* upload = CollectionsMarshal.AsSpan(transforms))
+                    Raylib.DrawMeshInstanced(meshes[key.Mesh], instancedMaterial, upload, transforms.Count);
             }
-            if (upload.Length < transforms.Count) upload = new Matrix4x4[Math.Max(transforms.Count, upload.Length * 2)];
-            transforms.CopyTo(upload);
-            Raylib.DrawMeshInstanced(meshes[key.Mesh], instancedMaterial, upload, transforms.Count);
         }
     }
 
