@@ -75,19 +75,23 @@ internal sealed class GameWindow : IDisposable
     {
         Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
         var graphics = GraphicsSettings.From(host.Preferences, options.Msaa, options.Vsync, options.FrameCap);
-        // Whether the graphics are drawn in software is known only once a window is open: the last launch's answer
-        // goes first, and a wrong guess (the first launch, a new graphics card) opens the window again at once.
-        var softwareGl = host.Preferences.GetInt(GraphicsSettings.SoftwareGlKey, 0) == 1;
-        if (!Open(graphics, graphics.MultisampleOn(softwareGl))) return false;
-        if (GlRenderer.CurrentName() is { } renderer && GraphicsSettings.IsSoftwareRenderer(renderer) != softwareGl)
+        // Whether the graphics are drawn in software is known only once a window is open, so the last launch's answer
+        // goes first. Without one (the first launch) the window opens without multisampling: raylib can add it to a
+        // window opened again but never take it away, so on a graphics card the window is opened a second time.
+        var remembered = host.Preferences.GetInt(GraphicsSettings.SoftwareGlKey, -1);
+        if (!Open(graphics, graphics.MultisampleOn(softwareGl: remembered != 0))) return false;
+        if (GlRenderer.CurrentName() is { } renderer)
         {
-            softwareGl = !softwareGl;
-            host.Preferences.SetInt(GraphicsSettings.SoftwareGlKey, softwareGl ? 1 : 0);
-            host.Log.Info($"Graphics: {renderer}, {(softwareGl ? "drawn in software" : "a graphics card")}");
-            if (graphics.MultisampleOn(softwareGl) != Multisampled)
+            var softwareGl = GraphicsSettings.IsSoftwareRenderer(renderer);
+            if (remembered != (softwareGl ? 1 : 0))
+            {
+                host.Preferences.SetInt(GraphicsSettings.SoftwareGlKey, softwareGl ? 1 : 0);
+                host.Log.Info($"Graphics: {renderer}, {(softwareGl ? "drawn in software" : "a graphics card")}");
+            }
+            if (graphics.MultisampleOn(softwareGl) && !Multisampled)
             {
                 Raylib.CloseWindow();
-                if (!Open(graphics, graphics.MultisampleOn(softwareGl))) return false;
+                if (!Open(graphics, multisample: true)) return false;
             }
         }
         Branding.WindowIcon.Apply();

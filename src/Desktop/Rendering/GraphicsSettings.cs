@@ -19,7 +19,7 @@ internal readonly record struct GraphicsSettings(int Msaa, bool Vsync, int Frame
 {
     public static string MsaaKey => ComfortSettings.SmoothEdges.Key;
 
-    /// <summary>1 when the last window opened was drawn in software, so an automatic choice can be right before the next one opens.</summary>
+    /// <summary>1 when the last window opened was drawn in software, 0 on a graphics card, so an automatic choice is right before the next one opens.</summary>
     public const string SoftwareGlKey = "graphics.softwareGl";
 
     /// <summary><see cref="FrameCap"/>: pace the loop to the screen's refresh.</summary>

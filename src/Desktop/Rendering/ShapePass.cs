@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Raylib_cs;
 using Color = CornerGrocer.Engine.Color;
 
@@ -93,11 +92,12 @@ internal sealed class ShapePass : IRenderPass, IDisposable
     private Material material;
     private Material instancedMaterial;
 
-    private readonly Dictionary<ShapeBatchKey, List<Matrix4x4>> batches = [];
-    // Customers come in new colours all day: a gathering left empty for a frame gives its list back for the next
-    // colour, so the frame allocates nothing once the store has shown its busiest.
-    private readonly Stack<List<Matrix4x4>> spareBatches = new();
-    private readonly List<ShapeBatchKey> emptied = [];
+    // The opaque shapes in view this frame: each one's gathering and model matrix side by side, sorted by gathering so
+    // each gathering's matrices lie together for one call. Customers come in new colours all day; arrays that only
+    // grow to the busiest frame seen keep the frame from allocating, where a list for each colour would not.
+    private ulong[] keys = new ulong[1024];
+    private Matrix4x4[] models = new Matrix4x4[1024];
+    private int count;
     private readonly List<(ShapeRenderer Shape, float Distance)> transparent = [];
 
     public ShapePass()
@@ -129,7 +129,7 @@ internal sealed class ShapePass : IRenderPass, IDisposable
     {
         var eye = context.View.Position;
         var frustum = Frustum(context);
-        ClearBatches();
+        count = 0;
         transparent.Clear();
         foreach (var shape in context.Host.Running<ShapeRenderer>())
         {
@@ -172,48 +172,47 @@ internal sealed class ShapePass : IRenderPass, IDisposable
         switch (shape.Shape)
         {
             case Shape.Capsule:
-                Batch(new ShapeBatchKey(cylinder, rgba, shape.Lit)).Add(RenderContext.ToViewMatrix(world));
+                Add(new ShapeBatchKey(cylinder, rgba, shape.Lit), RenderContext.ToViewMatrix(world));
                 foreach (var y in CapsuleEnds)
-                    Batch(new ShapeBatchKey(sphere, rgba, shape.Lit)).Add(RenderContext.ToViewMatrix(Matrix4x4.CreateTranslation(0, y, 0) * world));
+                    Add(new ShapeBatchKey(sphere, rgba, shape.Lit), RenderContext.ToViewMatrix(Matrix4x4.CreateTranslation(0, y, 0) * world));
                 break;
             default:
                 var mesh = shape.Shape switch { Shape.Sphere => sphere, Shape.Cylinder => cylinder, _ => MeshOf(shape.Shape) };
-                Batch(new ShapeBatchKey(mesh, rgba, shape.Lit)).Add(RenderContext.ToViewMatrix(world));
+                Add(new ShapeBatchKey(mesh, rgba, shape.Lit), RenderContext.ToViewMatrix(world));
                 break;
         }
     }
 
-    private void ClearBatches()
+    private void Add(ShapeBatchKey key, Matrix4x4 model)
     {
-        foreach (var (key, list) in batches)
+        if (count == keys.Length)
         {
-            if (list.Count == 0) emptied.Add(key);
-            list.Clear();
+            Array.Resize(ref keys, count * 2);
+            Array.Resize(ref models, count * 2);
         }
-        foreach (var key in emptied)
-            if (batches.Remove(key, out var list)) spareBatches.Push(list);
-        emptied.Clear();
-    }
-
-    private List<Matrix4x4> Batch(ShapeBatchKey key)
-    {
-        if (!batches.TryGetValue(key, out var list)) batches[key] = list = spareBatches.Count > 0 ? spareBatches.Pop() : [];
-        return list;
+        keys[count] = key.SortKey;
+        models[count] = model;
+        count++;
     }
 
     private void DrawBatches(Vector3 eye)
     {
+        if (count == 0) return;
+        keys.AsSpan(0, count).Sort(models.AsSpan(0, count));
         Raylib.SetShaderValue(instancedShader, instancedViewLocation, eye, ShaderUniformDataType.Vec3);
-        foreach (var (key, transforms) in batches)
+        for (var start = 0; start < count;)
         {
-            if (transforms.Count == 0) continue;
+            var key = ShapeBatchKey.FromSortKey(keys[start]);
+            var end = start + 1;
+            while (end < count && keys[end] == keys[start]) end++;
             Raylib.SetShaderValue(instancedShader, instancedLitLocation, key.Lit ? 0f : 1f, ShaderUniformDataType.Float);
             unsafe
             {
                 instancedMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = Unpack(key.Rgba);
-                fixed (Matrix4x4* upload = CollectionsMarshal.AsSpan(transforms))
-                    Raylib.DrawMeshInstanced(meshes[key.Mesh], instancedMaterial, upload, transforms.Count);
+                fixed (Matrix4x4* run = &models[start])
+                    Raylib.DrawMeshInstanced(meshes[key.Mesh], instancedMaterial, run, end - start);
             }
+            start = end;
         }
     }
 
