@@ -95,8 +95,8 @@ internal sealed class ShapePass : IRenderPass, IDisposable
     // The opaque shapes in view this frame: each one's gathering and model matrix side by side, sorted by gathering so
     // each gathering's matrices lie together for one call. Customers come in new colours all day; arrays that only
     // grow to the busiest frame seen keep the frame from allocating, where a list for each colour would not.
-    private ulong[] keys = new ulong[1024];
-    private Matrix4x4[] models = new Matrix4x4[1024];
+    private ulong[] keys = new ulong[4096];
+    private Matrix4x4[] models = new Matrix4x4[4096];
     private int count;
     private readonly List<(ShapeRenderer Shape, float Distance)> transparent = [];
 
