@@ -17,6 +17,8 @@ internal sealed record DesktopOptions
     public bool? Msaa { get; init; }
     public bool? Vsync { get; init; }
     public int? FrameCap { get; init; }
+    public string? Record { get; init; }
+    public string? Replay { get; init; }
 
     /// <summary>Found when the data folder is taken: it can be read but not written.</summary>
     public bool ReadOnlyData { get; init; }
@@ -26,6 +28,7 @@ internal sealed record DesktopOptions
                CornerGrocer.Desktop author prices [--file PATH] [--seed N]   (see: author prices --help)
                CornerGrocer.Desktop simulate --days N [--seed S] [--out DIR] [--strategy NAME]   (see: simulate --help)
                CornerGrocer.Desktop bench-window [--runs N] [--frames N]   (see: bench-window --help)
+               CornerGrocer.Desktop replay FILE [--data-dir DIR] [--frames N]   (headless; see: replay --help)
           --data-dir DIR     keep saves and the developer log in DIR
           --windowed         start in a window (the default)
           --fullscreen       start full screen (F11 switches at any time)
@@ -34,7 +37,10 @@ internal sealed record DesktopOptions
           --frames N         quit after N frames
           --screenshot FILE  write the last frame to FILE as PNG before quitting
           --dev              development keys (see the README)
-          --msaa on|off      smooth edges (4x multisampling); outranks the graphics.msaa preference
+          --record FILE      write what you do, frame by frame, to FILE when the game closes (replay it with --replay)
+          --replay FILE      play a recording in the window instead of taking input; on a new folder unless --data-dir
+                             names an empty one; --frames N stops it early
+          --msaa on|off      smooth edges (4x multisampling); outranks the Smooth edges setting for this run
           --vsync on|off     wait for the screen's refresh until the game's window settings apply
           --fps N|screen|off frame cap (N a second, the screen's refresh, or none) until the same
           --verbose          echo the developer log to the terminal
@@ -79,6 +85,14 @@ internal sealed record DesktopOptions
                     if (Value() is not { Length: > 0 } file) return (null, "--screenshot needs a file name");
                     options = options with { Screenshot = file };
                     break;
+                case "--record":
+                    if (Value() is not { Length: > 0 } record) return (null, "--record needs a file name");
+                    options = options with { Record = record };
+                    break;
+                case "--replay":
+                    if (Value() is not { Length: > 0 } replay) return (null, "--replay needs a recording");
+                    options = options with { Replay = replay };
+                    break;
                 case "--dev":
                     options = options with { Dev = true };
                     break;
@@ -102,16 +116,23 @@ internal sealed record DesktopOptions
                     return (null, $"Unknown option '{arg}' (try --help)");
             }
         }
+        if (options is { Record: not null, Replay: not null }) return (null, "--record and --replay can't be used together");
+        // The recording holds how its host was made: the scene it started, the development aids and the screen size.
+        if (options is { Replay: not null, Scene: not null }) return (null, "--scene can't be used with --replay: the recording starts its own scene");
+        if (options is { Replay: not null, Dev: true }) return (null, "--dev can't be used with --replay: the recording says whether it was on");
         return (options, null);
     }
 
     /// <summary>Why the screenshot can't be written where asked, found before the game starts; null when it can.</summary>
-    public static string? ScreenshotProblem(string file)
+    public static string? ScreenshotProblem(string file) => OutputFileProblem("--screenshot", file);
+
+    /// <summary>Why the file named after <paramref name="option"/> can't be written, found before the game starts; null when it can.</summary>
+    public static string? OutputFileProblem(string option, string file)
     {
         try
         {
             var full = Path.GetFullPath(file);
-            if (Directory.Exists(full) || Path.EndsInDirectorySeparator(file)) return $"--screenshot {file} is a folder; give a file name";
+            if (Directory.Exists(full) || Path.EndsInDirectorySeparator(file)) return $"{option} {file} is a folder; give a file name";
             var folder = Path.GetDirectoryName(full)!;
             Directory.CreateDirectory(folder);
             var probe = Path.Combine(folder, $".screenshot-test-{Environment.ProcessId}");
@@ -121,7 +142,7 @@ internal sealed record DesktopOptions
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            return $"--screenshot {file} can't be written ({e.Message})";
+            return $"{option} {file} can't be written ({e.Message})";
         }
     }
 

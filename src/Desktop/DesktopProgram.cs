@@ -1,4 +1,5 @@
 using CornerGrocer.Desktop.Authoring;
+using CornerGrocer.Desktop.Replay;
 using CornerGrocer.Desktop.Simulation;
 using CornerGrocer.Game.Menu;
 
@@ -13,6 +14,11 @@ internal static class DesktopProgram
     {
         if (args.Length > 0 && args[0] == AuthoringCommand.Name) return AuthoringCommand.Run(args[1..], Console.Out, Console.Error);
         if (args.Length > 0 && args[0] == SimulateCommand.Name) return SimulateCommand.Run(args[1..], Console.Out, Console.Error);
+        if (args.Length > 0 && args[0] == ReplayCommand.Name)
+        {
+            GameModules.UseAll();
+            return ReplayCommand.Run(args[1..], Console.Out, Console.Error);
+        }
         if (args.Contains("--help") || args.Contains("-h"))
         {
             Console.WriteLine(DesktopOptions.Usage);
@@ -34,6 +40,19 @@ internal static class DesktopProgram
             Console.Error.WriteLine($"corner-grocer: {badShot}");
             return 2;
         }
+        if (options.Record is { } record && DesktopOptions.OutputFileProblem("--record", record) is { } badRecord)
+        {
+            Console.Error.WriteLine($"corner-grocer: {badRecord}");
+            return 2;
+        }
+        InputRecording? replay = null;
+        if (options.Replay is { } replayFile)
+        {
+            // A replay never plays on the player's own saves: on a folder of its own, or on an empty one named for it.
+            if (ReplayCommand.Load(replayFile, options.DataFolder, Console.Error) is not var (recording, replayFolder)) return 2;
+            replay = recording;
+            options = options with { DataFolder = replayFolder };
+        }
         var dataFolder = options.DataFolder ?? DataFolders.Default(GameFolderName);
         // One copy of the game to a data folder: two would sell the same stock, and the last to save would win.
         using var folderLock = DataFolderLock.Take(dataFolder, out var lockProblem);
@@ -54,12 +73,12 @@ internal static class DesktopProgram
                 "that version, or choose another folder with --data-dir");
             return 2;
         }
-        return RunGuarded(options with { DataFolder = dataFolder, ReadOnlyData = folderLock.ReadOnly });
+        return RunGuarded(options with { DataFolder = dataFolder, ReadOnlyData = folderLock.ReadOnly }, replay);
     }
 
     // Whatever the game did not expect ends here, not in a stack trace on the player's screen. Saves already
     // written stay as they are: each was committed when it was made.
-    private static int RunGuarded(DesktopOptions options)
+    private static int RunGuarded(DesktopOptions options, InputRecording? replay)
     {
         var dataFolder = options.DataFolder!;
         AppDomain.CurrentDomain.UnhandledException += (_, e) =>
@@ -69,8 +88,11 @@ internal static class DesktopProgram
         try
         {
             GameModules.UseAll();
-            using var window = new GameWindow(options);
-            return window.Run();
+            var window = new GameWindow(options, replay);
+            int code;
+            using (window) code = window.Run();
+            // The replay's saved state is known once the window has let go of its saves.
+            return window.ReplayDiffered ? Math.Max(code, 1) : code;
         }
         catch (Exception e)
         {

@@ -19,5 +19,6 @@ internal static class GameModules
         GameHost.UseModule(new CornerGrocer.Game.Content.Showcase.ShopScreenShowcaseModule());
         GameHost.UseModule(new CornerGrocer.Game.Content.Showcase.SettingsShowcaseModule());
         GameHost.UseModule(new CornerGrocer.Game.Content.Showcase.FurnitureShowcaseModule());
+        GameHost.UseModule(new CornerGrocer.Game.Content.Showcase.ScreenModeShowcaseModule());
     }
 }

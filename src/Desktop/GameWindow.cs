@@ -1,11 +1,15 @@
 using CornerGrocer.Desktop.Input;
 using CornerGrocer.Desktop.Rendering;
+using CornerGrocer.Desktop.Replay;
 using Raylib_cs;
 
 namespace CornerGrocer.Desktop;
 
-/// <summary>The game's window: one frame of the host, then one picture, until the player closes it.</summary>
-internal sealed class GameWindow : IDisposable
+/// <summary>
+/// The game's window: one frame of the host, then one picture, until the player closes it. With a recording to
+/// replay, each frame is the recorded one instead of the player's, at its recorded time step.
+/// </summary>
+internal sealed partial class GameWindow : IDisposable
 {
     private readonly DesktopOptions options;
     private readonly GameHost host;
@@ -16,20 +20,33 @@ internal sealed class GameWindow : IDisposable
     private FrameStats? stats;
 
     /// <param name="afterFrame">called with the host and the frame's number after each frame is shown (the window benchmark looks then)</param>
-    public GameWindow(DesktopOptions options, Action<GameHost, int>? afterFrame = null)
+    public GameWindow(DesktopOptions options, InputRecording? replaying = null, Action<GameHost, int>? afterFrame = null)
     {
-        this.options = options;
         this.afterFrame = afterFrame;
-        host = new GameHost(new HostOptions
+        var dataFolder = options.DataFolder ?? DataFolders.Default(DesktopProgram.GameFolderName);
+        if (replaying is not null)
         {
-            DataFolder = options.DataFolder ?? DataFolders.Default(DesktopProgram.GameFolderName),
-            IsHeadless = false,
-            RethrowCallbackErrors = false,
-            Development = options.Dev,
-            ReadOnlyData = options.ReadOnlyData,
-            ScreenWidth = options.Width,
-            ScreenHeight = options.Height,
-        });
+            this.options = options with { Width = replaying.ScreenWidth, Height = replaying.ScreenHeight };
+            host = InputReplay.MakeHost(replaying, dataFolder, headless: false);
+            replay = new InputReplay(host, replaying);
+        }
+        else
+        {
+            this.options = options;
+            // The folder as it was before the game touched it: the start a replay begins from.
+            var startFiles = options.Record is null ? null : DataFolderSnapshot.Take(dataFolder);
+            host = new GameHost(new HostOptions
+            {
+                DataFolder = dataFolder,
+                IsHeadless = false,
+                RethrowCallbackErrors = false,
+                Development = options.Dev,
+                ReadOnlyData = options.ReadOnlyData,
+                ScreenWidth = options.Width,
+                ScreenHeight = options.Height,
+            });
+            if (startFiles is not null) recorder = InputRecorder.Start(host, startFiles, Game.Menu.GameVersion.Text, BuildIdentity.Id);
+        }
         host.Log.EchoToConsole = options.Verbose;
         // Made (or read from the data folder's cache) while the window opens, rather than in the first scene's load.
         Game.Content.Sounds.SoundTable.PrepareInBackground(host.Options.DataFolder);
@@ -40,18 +57,22 @@ internal sealed class GameWindow : IDisposable
         if (!OpenWindow()) return 2;
         renderer = new Renderer(host);
         Audio.RaylibAudioOutput.Install(host, options.Verbose);
-        host.LoadScene(options.Scene ?? GameModules.StartScene);
-        if (!host.Scenes.Contains(host.ActiveSceneName))
+        if (replay is null)
         {
-            Console.Error.WriteLine($"corner-grocer: no scene named '{options.Scene}'; there are: {string.Join(", ", host.Scenes.Names)}");
-            return 2;
+            host.LoadScene(options.Scene ?? GameModules.StartScene);
+            if (!host.Scenes.Contains(host.ActiveSceneName))
+            {
+                Console.Error.WriteLine($"corner-grocer: no scene named '{options.Scene}'; there are: {string.Join(", ", host.Scenes.Names)}");
+                return 2;
+            }
         }
         var frame = 0;
         stats = options.Frames is { } frames ? FrameStats.ForRun(frames) : null;
-        while (!Raylib.WindowShouldClose() && !host.HasQuit)
+        using var interrupt = recorder is null ? null : new InterruptCloses();
+        while (!Raylib.WindowShouldClose() && !host.HasQuit && interrupt?.Requested != true)
         {
             frame++;
-            var last = options.Frames is { } limit && frame >= limit;
+            var last = (options.Frames is { } limit && frame >= limit) || replay is { FramesLeft: <= 1 };
             stats?.BeginFrame();
             RunFrame(last);
             stats?.EndFrame();
@@ -59,7 +80,8 @@ internal sealed class GameWindow : IDisposable
             if (last) break;
         }
         if (stats is not null) host.Log.Info(stats.Summary());
-        host.Quit();
+        if (replay is null) host.Quit();
+        else FinishReplay();
         return screenshotFailed ? 1 : 0;
     }
 
@@ -120,6 +142,16 @@ internal sealed class GameWindow : IDisposable
 
     private void RunFrame(bool last)
     {
+        if (replay is not null) PlayRecordedFrame();
+        else FeedPlayersFrame();
+        Raylib.BeginDrawing();
+        renderer!.Draw();
+        if (last && options.Screenshot is { } file) screenshotFailed = !Screenshot.Save(file, host.Log);
+        Raylib.EndDrawing();
+    }
+
+    private void FeedPlayersFrame()
+    {
         windowSettings.Follow(host.Display);
         host.SetScreenSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
@@ -128,10 +160,6 @@ internal sealed class GameWindow : IDisposable
         stats?.BeginHostFrame();
         host.RunFrame(Raylib.GetFrameTime());
         stats?.EndHostFrame();
-        Raylib.BeginDrawing();
-        renderer!.Draw();
-        if (last && options.Screenshot is { } file) screenshotFailed = !Screenshot.Save(file, host.Log);
-        Raylib.EndDrawing();
     }
 
     // Going to the background is the application's pause: the game saves then.
@@ -149,6 +177,9 @@ internal sealed class GameWindow : IDisposable
     {
         renderer?.Dispose();
         if (Raylib.IsWindowReady()) Raylib.CloseWindow();
+        var recording = recorder?.Finish();
         host.Dispose();
+        if (recording is not null) WriteRecording(recording);
+        CheckReplayedState();
     }
 }

@@ -98,7 +98,7 @@ internal static class WindowBenchCommand
             };
             var shapes = 0;
             WindowBenchResult? result;
-            using (var window = new GameWindow(options, (host, frame) =>
+            using (var window = new GameWindow(options, afterFrame: (host, frame) =>
             {
                 if (frame != settings.GameFrames || ShapeSnapshot.Take(host) is not { } snapshot) return;
                 snapshot.Write(snapshotPath);

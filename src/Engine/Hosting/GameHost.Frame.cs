@@ -41,6 +41,23 @@ public sealed partial class GameHost
     public void RunFrame(float realSeconds)
     {
         Current = this;
+        Recorder?.FrameStarting(realSeconds);
+        IsRunningFrame = true;
+        try
+        {
+            RunFrameStages(realSeconds);
+        }
+        finally
+        {
+            IsRunningFrame = false;
+        }
+    }
+
+    /// <summary>True while a frame runs: what is done to the host then is the game's own doing, not the player's.</summary>
+    public bool IsRunningFrame { get; private set; }
+
+    private void RunFrameStages(float realSeconds)
+    {
         Input.Apply(InputState);
         Clock.Advance(realSeconds);
         RunSystems(FrameStage.Input);

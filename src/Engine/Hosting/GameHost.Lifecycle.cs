@@ -13,6 +13,7 @@ public sealed partial class GameHost
     public void Pause(bool paused)
     {
         if (IsPaused == paused || HasQuit) return;
+        Recorder?.Note(new RecordedEvent(RecordedEventKind.Pause, Code: paused ? 1 : 0));
         IsPaused = paused;
         Current = this;
         World.Broadcast(c => c.OnApplicationPause(paused));
@@ -22,6 +23,7 @@ public sealed partial class GameHost
     public void Quit()
     {
         if (HasQuit) return;
+        Recorder?.Note(new RecordedEvent(RecordedEventKind.Quit));
         Current = this;
         World.Broadcast(static c => c.OnApplicationQuit());
         HasQuit = true;

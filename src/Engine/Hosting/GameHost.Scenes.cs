@@ -9,6 +9,12 @@ public sealed partial class GameHost
     /// <summary>Loads a scene now: the old scene's objects go (but those kept across scenes), the new ones are built, created and enabled.</summary>
     public void LoadScene(string name)
     {
+        Recorder?.Note(new RecordedEvent(RecordedEventKind.LoadScene, Text: name));
+        LoadSceneNow(name);
+    }
+
+    private void LoadSceneNow(string name)
+    {
         var build = catalog.Find(name);
         if (build is null)
         {
@@ -42,7 +48,7 @@ public sealed partial class GameHost
     {
         if (pendingLoad is not { } load) return;
         pendingLoad = null;
-        LoadScene(load.SceneName);
+        LoadSceneNow(load.SceneName);
         load.IsDone = true;
     }
 }

@@ -2,6 +2,9 @@ namespace CornerGrocer.Engine;
 
 public sealed partial class GameHost
 {
+    /// <summary>The seed of <see cref="Random"/>: the options' own, or the one picked from the clock when they gave none.</summary>
+    public int Seed { get; private set; }
+
     /// <summary>The host's random numbers, seeded from the options.</summary>
     public RandomSource Random { get; private set; } = null!;
 
@@ -19,7 +22,8 @@ public sealed partial class GameHost
 
     private void InitializeServices(HostOptions options)
     {
-        Random = new RandomSource(options.Seed ?? Environment.TickCount);
+        Seed = options.Seed ?? Environment.TickCount;
+        Random = new RandomSource(Seed);
         SaveStore = new SaveStore(DataFolder, Log, options.ReadOnlyData);
         Own(SaveStore);
         Preferences = new PreferenceStore(SaveStore);

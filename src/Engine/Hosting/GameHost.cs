@@ -92,9 +92,16 @@ public sealed partial class GameHost : IDisposable
 
     public void SetScreenSize(int width, int height)
     {
-        ScreenWidth = Math.Max(1, width);
-        ScreenHeight = Math.Max(1, height);
+        width = Math.Max(1, width);
+        height = Math.Max(1, height);
+        if (width == ScreenWidth && height == ScreenHeight) return;
+        Recorder?.Note(new RecordedEvent(RecordedEventKind.ScreenSize, width, height));
+        ScreenWidth = width;
+        ScreenHeight = height;
     }
+
+    /// <summary>Writes down what reaches the host from outside, while a session is recorded.</summary>
+    internal InputRecorder? Recorder { get; set; }
 
     /// <summary>Keeps <paramref name="resource"/> until the host is disposed.</summary>
     public void Own(IDisposable resource) => owned.Add(resource);

@@ -33,11 +33,9 @@ public sealed partial class PriceEnter
         if (StoreManager.Current is { } hub)
         {
             if (hub.CurrentText is { } label) label.Text = Money(price);
-            hub.player.SetActive(true);
-            hub.playerCanvas.SetActive(true);
-            hub.touchfield.SetActive(true);
-            hub.joystick.SetActive(true);
-            hub.setPricePanel.SetActive(false);
+            // The player comes back as the panel found it: walking, or still held by a guided step that
+            // has more to do right there.
+            hub.LeaveMode(ScreenMode.Pricing);
         }
         ClosePriceSetPanel();
         OnProductsSellingPriceChanged?.Invoke(ItmNum);

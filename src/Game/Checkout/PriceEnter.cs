@@ -107,14 +107,11 @@ public sealed partial class PriceEnter : Component
     /// <summary>
     /// While the panel is up the player stands still: its object is hidden (no walking, looking or scanning, so
     /// the arrow keys are the slider's), and so is the player's screen with the controls and prompts that belong
-    /// to walking about. Confirming shows the player, its screen and its controls again.
+    /// to walking about (the hub's pricing mode). Confirming gives back what the panel found: walking, or a hold.
     /// </summary>
     private static void SetPlayerAside(StoreManager hub, PlayerPickup? pickup)
     {
-        hub.player.SetActive(false);
         hub.SetPrice();
-        hub.playerCanvas.SetActive(false);
-        hub.messageBG.SetActive(false);
         if (pickup is null) return;
         pickup.handBtn.GameObject.SetActive(false);
         pickup.handFillImage.FillAmount = 0f;

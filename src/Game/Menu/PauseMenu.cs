@@ -1,4 +1,5 @@
 using CornerGrocer.Game.Content.Menu;
+using CornerGrocer.Game.Store;
 
 namespace CornerGrocer.Game.Menu;
 
@@ -11,10 +12,6 @@ public sealed class PauseMenu : Component
 {
     /// <summary>The menu's screen, on a canvas above every other screen of the store.</summary>
     public GameObject pauseScreen = null!;
-
-    /// <summary>The player and its look field: the game is paused only while the player walks about.</summary>
-    public GameObject player = null!;
-    public GameObject lookField = null!;
 
     public SubScreen settingsScreen = null!;
     public SubScreen controlsScreen = null!;
@@ -31,7 +28,8 @@ public sealed class PauseMenu : Component
         if (Input.GetKeyDown(Key.Escape) && !UiEventSystem.IsKeyClaimed(Key.Escape) && IsWalking()) Pause();
     }
 
-    private bool IsWalking() => player.ActiveInHierarchy && lookField.ActiveSelf;
+    // The game is paused only while the player walks about, not over the counter, the laptop or another screen.
+    private static bool IsWalking() => StoreManager.Current is { Mode: ScreenMode.Walking };
 
     protected override void OnApplicationPause(bool paused)
     {
@@ -50,7 +48,7 @@ public sealed class PauseMenu : Component
         IsPaused = true;
         timeScaleBeforePause = Time.TimeScale;
         Time.TimeScale = 0f;
-        lookField.SetActive(false);
+        StoreManager.Current?.EnterMode(ScreenMode.Paused);
         pauseScreen.SetActive(true);
         if (tellComponents) GameHost.Current?.BroadcastPause(true);
     }
@@ -60,7 +58,7 @@ public sealed class PauseMenu : Component
         if (!IsPaused) return;
         IsPaused = false;
         pauseScreen.SetActive(false);
-        lookField.SetActive(true);
+        StoreManager.Current?.LeaveMode(ScreenMode.Paused);
         Time.TimeScale = timeScaleBeforePause;
         GameHost.Current?.BroadcastPause(false);
     }

@@ -42,7 +42,7 @@ public sealed partial class PlayerPickup
         var collider = box.GetComponent<BoxCollider>();
         if (collider is not null) collider.Enabled = false;
         PickBox = true;
-        if (hub is not null) hub.ShopBtn.Interactable = false;
+        hub?.RefreshShopButton();
         if (box.GetComponentInChildren<Outline>(includeInactive: true) is { } outline) outline.Erase = true;
         ShowDropButtonByGate();
         foreach (var child in playerHand.Transform.Children.ToArray()) Destroy(child.GameObject);
@@ -75,7 +75,7 @@ public sealed partial class PlayerPickup
         if (box.GetComponent<BoxCollider>() is { } collider) collider.Enabled = true;
         var body = box.GetComponent<Rigidbody>() ?? box.AddComponent<Rigidbody>();
         PickBox = false;
-        if (hub is not null) hub.ShopBtn.Interactable = true;
+        hub?.RefreshShopButton();
         body.Mass = rbMass;
         body.Drag = rbDrag;
         body.AngularDrag = rbAngularDrag;

@@ -65,7 +65,7 @@ public sealed partial class PlayerPickup
         box.Transform.SetParent(null, worldPositionStays: true);
         PickBox = false;
         if (currentBox == box) currentBox = null;
-        if (StoreManager.Current is { } hub) hub.ShopBtn.Interactable = true;
+        StoreManager.Current?.RefreshShopButton();
         AllBtnOff();
         StoreManager.Current?.StopShowingMessage();
     }

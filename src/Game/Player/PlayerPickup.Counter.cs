@@ -16,15 +16,10 @@ public sealed partial class PlayerPickup
     {
         if (StoreManager.Current is not { } hub) return;
         hub.adShower.ShowInterstitialAd();
-        hub.player.SetActive(false);
-        hub.joystick.SetActive(false);
-        hub.touchfield.SetActive(false);
-        hub.playerKnob.SetActive(false);
-        hub.messageBG.SetActive(false);
-        hub.PriceSetPanel.SetActive(false);
+        // The counter's mode takes the shop button away with the rest, before the blend rather than after it.
+        hub.EnterMode(ScreenMode.AtCounter);
         if (hub.cashCounter.GetComponentInChildren<Outline>(includeInactive: true) is { } highlight) highlight.Enabled = false;
         hub.cameraManager.SwitchToCashCounterCam(CheckInAfterCameraTransition);
-        hub.ShopBtn.Interactable = false;
         AudioManager.Instance?.PlaySFX(CheckoutWarningSound);
     }
 
@@ -36,13 +31,12 @@ public sealed partial class PlayerPickup
         hub.player.Transform.SetPositionAndRotation(stand.Position, stand.Rotation);
         hub.cashCounter.GetComponent<IInteractable>()?.OnInteractExit(this);
         GlobalScripts.playerOnCounter = true;
-        hub.cashCounterTouchHandle.Enabled = true;
         Tutorial.TutorialHandel.instance?.NextObj(6);
         handFillImage.FillAmount = 0f;
         handFillImage.GameObject.SetActive(false);
         isInteracting = false;
-        checkoutBtn.SetActive(true);
-        hub.IsPlayerOntheCashCounter = true;
+        // The scanner, the checkout button and the at-the-counter flag come up together, last.
+        hub.ModeArrived(ScreenMode.AtCounter);
     }
 
     /// <summary>The checkout button: the player comes back from the counter facing the shop.</summary>
@@ -52,19 +46,13 @@ public sealed partial class PlayerPickup
         hub.isPlayerGettingOutOfShop = true;
         hub.adShower.ShowInterstitialAd();
         CashCounterHandel.instance?.ClearProductsOnExit();
-        hub.player.SetActive(true);
+        // Walking brings the player, its controls and the shop button back and puts the checkout button, the
+        // price panel and the scanner away, all before the view turns back.
+        hub.EnterMode(ScreenMode.Walking);
         hub.player.Transform.EulerAngles = checkOutRotation.Transform.EulerAngles;
-        hub.joystick.SetActive(true);
-        hub.playerKnob.SetActive(true);
-        hub.touchfield.SetActive(true);
         hub.cameraManager.SwitchToPlayerCam();
         foreach (var panel in chekinPanels) panel.SetActive(false);
-        checkoutBtn.SetActive(false);
         GlobalScripts.playerOnCounter = false;
-        hub.PriceSetPanel.SetActive(false);
-        hub.cashCounterTouchHandle.Enabled = false;
-        hub.ShopBtn.Interactable = true;
-        hub.IsPlayerOntheCashCounter = false;
         if (PlayerData.EndDay) hub.StartEndDay(true);
     }
 

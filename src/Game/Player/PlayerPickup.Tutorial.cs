@@ -16,15 +16,12 @@ public sealed partial class PlayerPickup
             tutorial.firstProductPickingArrowImage.SetActive(false);
     }
 
-    /// <summary>The price panel opened at the price step: its pointers go and the player may walk and look again.</summary>
+    /// <summary>The price panel opened at the price step: its pointers go and the player walks and looks again after it.</summary>
     private void GiveControlBackAtPriceStep(StoreManager hub)
     {
         if (TutorialHandel.Check != TutorialHandel.PriceStep) return;
         TutorialHandel.instance?.PriceSetPanelOff();
-        hub.joystick.SetActive(true);
-        hub.joystick.GetComponent<Joystick>()?.ResetHandle();
-        hub.touchfield.SetActive(true);
-        if (hub.player.GetComponent<PlayerMovement>() is { } movement) movement.Enabled = true;
-        hub.mouseLook.Enabled = true;
+        // The hold ends: confirming the price gives the player back walking.
+        hub.StartPlayerForTutorial();
     }
 }

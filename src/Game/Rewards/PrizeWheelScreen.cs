@@ -38,9 +38,7 @@ public sealed class PrizeWheelScreen : Component
             player.lastObj = null;
             player.Enabled = false;
         }
-        hub.messageBG.SetActive(false);
-        hub.StopPlayer();
-        hub.TurnOffPlayerCanvas(false);
+        hub.EnterMode(ScreenMode.PrizeWheel);
         screen.SetActive(true);
         wheel.UpdateText();
     }
@@ -49,8 +47,7 @@ public sealed class PrizeWheelScreen : Component
     {
         if (!IsOpen) return;
         screen.SetActive(false);
-        hub.TurnOffPlayerCanvas(true);
-        hub.StartPlayerForTutorial();
+        hub.LeaveMode(ScreenMode.PrizeWheel);
         if (PlayerPickup.instance is { } player) player.Enabled = true;
     }
 }

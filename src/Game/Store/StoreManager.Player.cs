@@ -3,22 +3,11 @@ namespace CornerGrocer.Game.Store;
 // Small operations on the player and the on-screen controls.
 public sealed partial class StoreManager
 {
-    public void StopPlayer()
-    {
-        if (PlayerMovement is { } movement) movement.Enabled = false;
-        mouseLook.Enabled = false;
-        joystick.SetActive(false);
-        touchfield.SetActive(false);
-    }
+    /// <summary>The player stands where it is (a cut-scene, a guided step, the night); under a screen, once it goes.</summary>
+    public void StopPlayer() => SetFloor(ScreenMode.HeldInPlace);
 
-    public void StartPlayerForTutorial()
-    {
-        if (PlayerMovement is { } movement) movement.Enabled = true;
-        mouseLook.Enabled = true;
-        joystick.SetActive(true);
-        touchfield.SetActive(true);
-        joystick.GetComponent<Joystick>()?.ResetHandle();
-    }
+    /// <summary>The player walks and looks again, the stick centred; under a screen, once it goes.</summary>
+    public void StartPlayerForTutorial() => SetFloor(ScreenMode.Walking);
 
     public void TurnOffPlayerCanvas(bool value) => playerCanvas.SetActive(value);
 

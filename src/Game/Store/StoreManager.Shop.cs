@@ -8,16 +8,13 @@ public sealed partial class StoreManager
     public void OpenShop()
     {
         adShower.ShowInterstitialAd();
-        player.SetActive(false);
-        joystick.SetActive(false);
-        touchfield.SetActive(false);
+        // The laptop's mode also takes the shop button away, a step earlier than before the blend; nothing
+        // between reads it.
+        EnterMode(ScreenMode.AtLaptop);
         playerPickUp.ResetDelayFillingBool();
-        messageBG.SetActive(false);
-        playerPickUp.AllBtnOff();
         shopUiManager.OpenShopImage();
         shopUiManager.OpenShopUiSetUp();
         cameraManager.SwitchToShopUiCam(AfterCameraTransition);
-        ShopBtn.Interactable = false;
         ReportShopOpened();
     }
 
@@ -26,7 +23,7 @@ public sealed partial class StoreManager
     {
         cartManager.GameObject.SetActive(true);
         shopUiManager.GameObject.SetActive(true);
-        shopUiManagerObject.SetActive(true);
+        ModeArrived(ScreenMode.AtLaptop);
         Laptop.GetComponent<Objects.Laptop>()?.OnInteractExit(playerPickUp);
         StartOrderingHands();
         if (PlayerData.StoreLevel == 1 && !PlayerData.FirstLicenseBought)
@@ -44,23 +41,17 @@ public sealed partial class StoreManager
         if (isShopClosing) return;
         isShopClosing = true;
         shopUiManager.ShopCloseFromUi();
-        shopUiManagerObject.SetActive(false);
-        player.SetActive(true);
-        joystick.SetActive(true);
+        // The player comes back to walking from the laptop (or when the screen was closed already); behind the
+        // counter or under another screen only the ordering screen goes, so the till is not left half served.
+        var backToWalking = Mode == ScreenMode.AtLaptop || IsFloor(Mode);
+        if (backToWalking) EnterMode(ScreenMode.Walking);
+        else shopUiManagerObject.SetActive(false);
         cartManager.ClearAllInstantiatedShopUiData();
         isShopClosing = false;
-        cameraManager.SwitchToPlayerCam();
-        player.SetActive(true);
-        touchfield.SetActive(true);
-        ShopBtn.Interactable = true;
+        if (backToWalking) cameraManager.SwitchToPlayerCam();
         shopUiManager.CloseShopImage();
     }
 
-    public void SetPrice()
-    {
-        setPricePanel.SetActive(true);
-        playerPickUp.AllBtnOff();
-        joystick.SetActive(false);
-        touchfield.SetActive(false);
-    }
+    /// <summary>The price panel comes up; the player is put aside until a price is confirmed.</summary>
+    public void SetPrice() => EnterMode(ScreenMode.Pricing);
 }

@@ -110,7 +110,7 @@ public sealed partial class StoreManager : Component
         if (hasBeenEnabled) return;
         hasBeenEnabled = true;
         UpdatePlayerProgress();
-        player.SetActive(true);
+        EnterMode(ScreenMode.Walking);
         cameraManager.SwitchToPlayerCam();
         StartEndDay(PlayerData.EndDay);
         Invoke(nameof(SpawnGiftBox), GiftBoxDelaySeconds);

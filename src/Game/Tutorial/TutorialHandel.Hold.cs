@@ -16,8 +16,8 @@ public sealed partial class TutorialHandel
     protected override void Update()
     {
         if (hold == PlayerHold.None || StoreManager.Current is not { } hub) return;
-        // The price panel puts the player aside on its own and gives it back when a price is confirmed.
-        if (hub.setPricePanel.ActiveSelf || !hub.player.ActiveSelf) return;
+        // A screen over the floor (the price panel most of all) gives the player back when it goes.
+        if (!StoreManager.IsFloor(hub.Mode)) return;
         if (HoldStillUseful()) return;
         hold = PlayerHold.None;
         hub.StartPlayerForTutorial();

@@ -94,14 +94,7 @@ public sealed partial class TutorialHandel
         shopProductMiniTutorialManager.StartShopTutorial();
     }
 
-    private static void HoldPlayer()
-    {
-        if (StoreManager.Current is not { } hub) return;
-        if (hub.player.GetComponent<Player.PlayerMovement>() is { } movement) movement.Enabled = false;
-        hub.mouseLook.Enabled = false;
-        hub.touchfield.SetActive(false);
-        hub.joystick.SetActive(false);
-    }
+    private static void HoldPlayer() => StoreManager.Current?.StopPlayer();
 
     public void SetCheck(int value) => Check = value;
 

@@ -85,9 +85,7 @@ public sealed partial class TutorialHandel : Component
         }
         else if (OpeningPlayed && StoreManager.Current is { } hub)
         {
-            hub.player.SetActive(true);
-            hub.joystick.SetActive(true);
-            hub.touchfield.SetActive(true);
+            hub.EnterMode(ScreenMode.Walking);
             TimeManager.instance?.DontShow2xTimer();
         }
     }

@@ -69,14 +69,12 @@ public sealed partial class CartManager
         UpdateTotalPriceText();
     }
 
-    /// <summary>Takes the laptop screen down: rows, cards, the checkout panel, the screen itself, and gives the player the controls back.</summary>
+    /// <summary>Takes the laptop screen down: rows, cards, the checkout panel, then the screen itself through the hub's closing.</summary>
     public void ClearAllInstantiatedShopUiData()
     {
         Shop.DestroyAllChildren(checkoutProductsContent);
         Shop.ClearAllUiInstantiatedContent();
         checkoutPanel.SetActive(false);
-        Hub.shopUiManagerObject.SetActive(false);
-        Hub.playerCanvas.SetActive(true);
         Hub.CloseShop();
     }
 

@@ -100,13 +100,8 @@ public sealed partial class ShopUiManager : Component
         if (i >= 0 && i < Slector.Length) Slector[i].SetActive(true);
     }
 
-    /// <summary>A close that gives the player back without the rest of the hub's closing.</summary>
-    public void Crose()
-    {
-        Hub.player.SetActive(true);
-        Hub.playerCanvas.SetActive(true);
-        Hub.shopUiManagerObject.SetActive(false);
-    }
+    /// <summary>A close that gives the player back walking without the rest of the hub's closing (the cart and the view stay).</summary>
+    public void Crose() => Hub.LeaveMode(ScreenMode.AtLaptop);
 
     public void OpenShopImage() => shopOpenedSprite.ShowOn(spriteRenderer);
 

@@ -27,6 +27,13 @@ public sealed class CommandLineTests : IDisposable
         { ["--nonsense"], "Unknown option" },
         { ["author"], "author needs a task" },
         { ["author", "paint"], "unknown author task" },
+        { ["replay"], "replay needs the recording" },
+        { ["replay", "{file}"], "is not a Corner Grocer recording" },
+        { ["replay", "{data}/missing.rec"], "can't be read" },
+        { ["--replay", "{file}"], "is not a Corner Grocer recording" },
+        { ["--record", "{data}"], "is a folder" },
+        { ["--record", "{data}/a.rec", "--replay", "{file}"], "can't be used together" },
+        { ["--replay", "{file}", "--scene", "MainMenu"], "--scene can't be used with --replay" },
     };
 
     [Theory]

@@ -25,8 +25,6 @@ internal static class PauseParts
         hud.CashPanel.AddComponent<NavigationScope>();
         var canvas = Canvas.Create("Pause Canvas", PauseSortOrder).Transform;
         var menu = canvas.GameObject.AddComponent<PauseMenu>();
-        menu.player = player.Player;
-        menu.lookField = hud.LookField;
         menu.pauseScreen = Screen(canvas, menu);
         menu.settingsScreen = SettingsPanelBuilder.Build(PauseSortOrder + 1, player.Look);
         menu.controlsScreen = KeyBindingsPanelBuilder.Build(PauseSortOrder + 1);
