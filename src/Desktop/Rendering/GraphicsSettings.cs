@@ -9,8 +9,8 @@ namespace CornerGrocer.Desktop.Rendering;
 /// <item>Multisampling can only be chosen before the window exists: the player's "Smooth edges" setting
 /// (preference <c>graphics.msaa</c>: 0 off, 1 on, 2 automatic, the default), outranked for one run by
 /// <c>--msaa on|off</c>; it takes effect at the next launch. Automatic is on unless the graphics are drawn in
-/// software: there multisampling costs more than the rest of the frame (a busy store drops from about 40 frames a
-/// second to under 25), so smooth edges would make the game a slide show on a machine without a graphics card.</item>
+/// software: there multisampling costs more than the rest of the frame (a busy store drops from about 45 frames a
+/// second to about 25), so smooth edges would hold the game under 30 frames a second on a machine without a graphics card.</item>
 /// <item>Vertical sync and the frame cap start from <c>--vsync on|off</c> and <c>--fps N|screen|off</c> (on, and the
 /// screen's refresh, by default); the game's own window settings take over whenever it applies them.</item>
 /// </list>
