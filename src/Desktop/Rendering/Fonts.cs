@@ -77,10 +77,36 @@ internal sealed class Fonts : IDisposable
         return loaded[^1].Font;
     }
 
-    public Vector2 Measure(string text, float pixelSize) => Raylib.MeasureTextEx(For(pixelSize), text, pixelSize, 0f);
+    public Vector2 Measure(ReadOnlySpan<char> text, float pixelSize)
+    {
+        Span<byte> utf8 = stackalloc byte[Utf8Room(text)];
+        unsafe
+        {
+            fixed (byte* p = Terminated(text, utf8)) return Raylib.MeasureTextEx(For(pixelSize), (sbyte*)p, pixelSize, 0f);
+        }
+    }
 
-    public void Draw(string text, Vector2 position, float pixelSize, Raylib_cs.Color color) =>
-        Raylib.DrawTextEx(For(pixelSize), text, position, pixelSize, 0f, color);
+    public void Draw(ReadOnlySpan<char> text, Vector2 position, float pixelSize, Raylib_cs.Color color)
+    {
+        Span<byte> utf8 = stackalloc byte[Utf8Room(text)];
+        unsafe
+        {
+            fixed (byte* p = Terminated(text, utf8)) Raylib.DrawTextEx(For(pixelSize), (sbyte*)p, position, pixelSize, 0f, color);
+        }
+    }
+
+    // Texts on the screen are short; a longer one is cut (its end would not fit the screen either).
+    private const int MaxUtf8Bytes = 4096;
+
+    private static int Utf8Room(ReadOnlySpan<char> text) => Math.Min(MaxUtf8Bytes, text.Length * 3 + 1);
+
+    // The text as raylib reads it, in UTF-8 ending in a zero byte, without a copy on the heap.
+    private static Span<byte> Terminated(ReadOnlySpan<char> text, Span<byte> room)
+    {
+        System.Text.Unicode.Utf8.FromUtf16(text, room[..^1], out _, out var written);
+        room[written] = 0;
+        return room[..(written + 1)];
+    }
 
     private static string? FindFontFile()
     {

@@ -1,7 +1,7 @@
 using CornerGrocer.Desktop;
 using CornerGrocer.Desktop.Rendering;
 
-namespace CornerGrocer.Engine.Tests.Desktop;
+namespace CornerGrocer.Game.Tests.Desktop;
 
 public sealed class HostLaunchTests
 {
