@@ -109,13 +109,15 @@ internal sealed class SaveFile : IDisposable
     /// <summary>Puts the changes in memory: from now on reads answer them, whatever becomes of the disk.</summary>
     public void Apply(IEnumerable<SaveChange> changes)
     {
+        foreach (var change in changes) Apply(change);
+    }
+
+    public void Apply(SaveChange change)
+    {
         var map = Values;
-        foreach (var change in changes)
-        {
-            if (change.Json is null) map.Remove(change.Key);
-            else map[change.Key] = change.Json;
-            decoded.Remove(change.Key);
-        }
+        if (change.Json is null) map.Remove(change.Key);
+        else map[change.Key] = change.Json;
+        decoded.Remove(change.Key);
     }
 
     /// <summary>The changes in memory and then on disk in one transaction; false when the disk refused them.</summary>
@@ -129,10 +131,15 @@ internal sealed class SaveFile : IDisposable
     public bool Store(IReadOnlyList<SaveChange> changes)
     {
         if (unavailable) return false;
-        var what = changes.Count == 1 ? $"save '{changes[0].Key}'" : $"save {changes.Count} values";
-        if (!TryConnection(what, out var open)) return false;
+        if (!TryConnection(changes, out var open)) return false;
         try
         {
+            // One statement is a transaction of its own: a value written alone needs no begin and commit around it.
+            if (changes is [{ Json: { } json } only])
+            {
+                Upsert(open, null, only.Key, json);
+                return true;
+            }
             using var transaction = open.BeginTransaction();
             foreach (var change in changes)
             {
@@ -144,9 +151,23 @@ internal sealed class SaveFile : IDisposable
         }
         catch (SqliteException e)
         {
-            log.Error($"Couldn't {what} in {Name}: {e.Message}; the game keeps it in memory and tries again");
+            log.Error($"Couldn't {What(changes)} in {Name}: {e.Message}; the game keeps it in memory and tries again");
             return false;
         }
+    }
+
+    // Made only for a log line, so a save that works builds no text.
+    private static string What(IReadOnlyList<SaveChange> changes) =>
+        changes.Count == 1 ? $"save '{changes[0].Key}'" : $"save {changes.Count} values";
+
+    private bool TryConnection(IReadOnlyList<SaveChange> changes, out SqliteConnection open)
+    {
+        if (connection is not null)
+        {
+            open = connection;
+            return true;
+        }
+        return TryConnection(What(changes), out open);
     }
 
     /// <summary>True when the file is given up on for this run: writes stay in memory.</summary>
@@ -385,7 +406,7 @@ internal sealed class SaveFile : IDisposable
         log.Warning($"Save file {Path}: {keys.Count} key(s) had no value ({string.Join(", ", keys.Take(3).Select(k => Shorten(k)))}); kept the file as {kept ?? "(no copy)"} and they start again from their defaults");
     }
 
-    private void Upsert(SqliteConnection open, SqliteTransaction transaction, string key, string json)
+    private void Upsert(SqliteConnection open, SqliteTransaction? transaction, string key, string json)
     {
         upsert ??= PrepareUpsert(open);
         upsert.Transaction = transaction;

@@ -74,25 +74,35 @@ public sealed partial class SaveStore
 
     private void Change(SaveChange change)
     {
-        change.File.Apply([change]);
-        if (moveDepth > 0) moveChanges.Add(change);
-        else Queue([change]);
+        change.File.Apply(change);
+        if (moveDepth > 0)
+        {
+            moveChanges.Add(change);
+            return;
+        }
+        Replace(change);
+        Flush();
     }
 
     private void Queue(List<SaveChange> changes)
     {
         if (changes.Count == 0) return;
-        // A later value of a key replaces one still waiting, and the whole lot is still written as one move.
-        foreach (var change in changes)
-        {
-            unsaved.RemoveAll(c => c.File == change.File && c.Key == change.Key);
-            unsaved.Add(change);
-        }
+        foreach (var change in changes) Replace(change);
         Flush();
+    }
+
+    // A later value of a key replaces one still waiting, and the whole lot is still written as one move.
+    private void Replace(SaveChange change)
+    {
+        for (var i = unsaved.Count - 1; i >= 0; i--)
+            if (unsaved[i].File == change.File && unsaved[i].Key == change.Key) unsaved.RemoveAt(i);
+        unsaved.Add(change);
     }
 
     private bool Store(List<SaveChange> changes)
     {
+        // Saves in play touch one file at a time: written straight from the list, with nothing gathered for it.
+        if (OnlyFile(changes) is { } only) return only.Unavailable || only.Store(changes);
         // A file given up on for this run (unreadable and unmovable, or play without saving) keeps its values in memory.
         var writable = changes.Where(c => !c.File.Unavailable).ToList();
         var byFile = writable.GroupBy(c => c.File).ToList();
@@ -114,6 +124,15 @@ public sealed partial class SaveStore
         return false;
     }
 
+    private static SaveFile? OnlyFile(List<SaveChange> changes)
+    {
+        if (changes.Count == 0) return null;
+        var file = changes[0].File;
+        foreach (var change in changes)
+            if (change.File != file) return null;
+        return file;
+    }
+
     private SaveFile MoveRecord() => OpenPath(Path.Combine(dataFolder, MoveRecordFile + FileExtension));
 
     /// <summary>Before any file is read, a move the last run was killed in the middle of is made whole.</summary>
@@ -130,7 +149,7 @@ public sealed partial class SaveStore
             changes.Add(new SaveChange(OpenPath(path), entry.key, entry.value));
         }
         log.Info($"Finishing a save that was cut short: {changes.Count} values in {changes.Select(c => c.File).Distinct().Count()} files");
-        foreach (var change in changes) change.File.Apply([change]);
+        foreach (var change in changes) change.File.Apply(change);
         Queue(changes);
         if (!HasUnsavedChanges && record.Contains(MoveRecordKey)) record.Commit([new SaveChange(record, MoveRecordKey, null)]);
     }
