@@ -17,9 +17,7 @@ public sealed partial class CustomerAI
             if (pickedProducts.Count > 0) GoToCashCounterWaitingLine();
             return;
         }
-        var entry = keepPickingFromSameRack
-            ? targetProductsToPick.Find(e => e.positionOfShelf == lastProductsShelfPosition)
-            : targetProductsToPick[0];
+        var entry = keepPickingFromSameRack ? FirstToPickAt(lastProductsShelfPosition) : targetProductsToPick[0];
         if (entry is null) return;
         var product = entry.ReceivedProduct;
         if (!IsAlive(product))
@@ -40,6 +38,14 @@ public sealed partial class CustomerAI
                 .OnComplete(() => PutInBag(entry, product)));
     }
 
+    // A loop rather than a predicate: a pick happens many times a minute and a capturing lambda is garbage each time.
+    private ToMove? FirstToPickAt(GameObject? shelfPosition)
+    {
+        foreach (var e in targetProductsToPick)
+            if (e.positionOfShelf == shelfPosition) return e;
+        return null;
+    }
+
     private void PutInBag(ToMove entry, Product product)
     {
         currentProductIndex += 1;
@@ -50,7 +56,7 @@ public sealed partial class CustomerAI
         product.GameObject.SetActive(false);
 
         var sameSpot = entry.positionOfShelf;
-        if (targetProductsToPick.Exists(e => e.positionOfShelf == sameSpot))
+        if (FirstToPickAt(sameSpot) is not null)
         {
             keepPickingFromSameRack = true;
             lastProductsShelfPosition = sameSpot;
