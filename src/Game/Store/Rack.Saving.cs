@@ -38,9 +38,14 @@ public sealed partial class Rack
         return true;
     }
 
+    // The wait is kept while the threshold stands: racks are saved many times a day.
+    private WaitForSeconds? saveDelayWait;
+    private static readonly WaitForSeconds RestoreStep = new(RestoreStepSeconds);
+
     public IEnumerator SaveDataWithDelay()
     {
-        yield return new WaitForSeconds(saveDelayThreshold);
+        if (saveDelayWait is null || saveDelayWait.Seconds != saveDelayThreshold) saveDelayWait = new WaitForSeconds(saveDelayThreshold);
+        yield return saveDelayWait;
         saveDelayRoutine = null;
         if (hasChanges)
         {
@@ -79,7 +84,7 @@ public sealed partial class Rack
         var inventory = StoreManager.Current?.productsInventory;
         while (restoreRemaining > 0)
         {
-            yield return new WaitForSeconds(RestoreStepSeconds);
+            yield return RestoreStep;
             ReturnWhatFindsNoSlot();
             if (inventory?.RecordOf(restoreKind) is not { prefab: { } template })
             {
