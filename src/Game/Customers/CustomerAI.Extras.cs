@@ -41,12 +41,18 @@ public sealed partial class CustomerAI
 
     public void PickProductProcess() => StartRoutine(ReachForProduct());
 
+    // Every customer waits the same few lengths of time: one wait of each serves them all.
+    private static readonly WaitForSecondsRealtime OneSecond = new(1f);
+    private static readonly WaitForSecondsRealtime TalkWait = new(TalkSeconds);
+    private static readonly WaitForSecondsRealtime CashHandWait = new(0.3f);
+    private static readonly WaitForSecondsRealtime ReachWait = new(2f);
+
     private IEnumerator NOTHANKS()
     {
         animator.SetBool(WalkParameter, true);
-        yield return new WaitForSecondsRealtime(1f);
+        yield return OneSecond;
         animator.SetBool(WalkParameter, false);
-        yield return new WaitForSecondsRealtime(1f);
+        yield return OneSecond;
         PetBag.SetActive(false);
         FinishPoint();
     }
@@ -54,9 +60,9 @@ public sealed partial class CustomerAI
     private IEnumerator TalkAndTip()
     {
         animator.SetBool(TalkParameter, true);
-        yield return new WaitForSecondsRealtime(1f);
+        yield return OneSecond;
         animator.SetBool(TalkParameter, false);
-        yield return new WaitForSecondsRealtime(TalkSeconds);
+        yield return TalkWait;
         PetBag.SetActive(true);
         var tip = RandomNumbers.Range(SmallestTip, LargestTip + 1);
         PlayerData.PlayerCash += tip;
@@ -74,16 +80,16 @@ public sealed partial class CustomerAI
     private IEnumerator HandOverCash()
     {
         animator.SetBool(PayCashTrigger, true);
-        yield return new WaitForSecondsRealtime(0.3f);
+        yield return CashHandWait;
         animator.SetBool(DropParameter, false);
-        yield return new WaitForSecondsRealtime(1f);
+        yield return OneSecond;
     }
 
     private IEnumerator ReachForProduct()
     {
         PetBag.SetActive(true);
         animator.SetTrigger(PickProductTrigger);
-        yield return new WaitForSecondsRealtime(2f);
+        yield return ReachWait;
     }
 
     private void WalkToCounterObject()
