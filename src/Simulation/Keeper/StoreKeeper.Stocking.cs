@@ -8,7 +8,7 @@ namespace CornerGrocer.Simulation.Keeper;
 public sealed partial class StoreKeeper
 {
     private const float StandOffRack = 1.2f;
-    private const float StandOffBox = 1.2f;
+    private const float StandOffBox = 1.5f;
 
     private readonly HashSet<DeliveredBox> unplaceable = [];
 
