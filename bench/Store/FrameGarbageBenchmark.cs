@@ -54,8 +54,22 @@ public sealed class FrameGarbageBenchmark : IBenchmark
         host.Frames(600);
         for (var i = 0; i < 60; i++) host.Frames(1);
         Measure.Rest();
-        var spread = Measure.Each(0, Frames, () => host.Frames(1));
-        report.Figure($"{what}: allocated per frame (over {Frames})", spread.BytesPerCall, "bytes", "0");
-        report.Figure($"{what}: methods compiled meanwhile", spread.Compiled, "", "0");
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        var compiled = System.Runtime.JitInfo.GetCompiledMethodCount();
+        var total = 0L;
+        var allocating = 0;
+        for (var i = 0; i < Frames; i++)
+        {
+            var start = GC.GetAllocatedBytesForCurrentThread();
+            host.Frames(1);
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - start;
+            total += bytes;
+            if (bytes > 0) allocating++;
+        }
+        report.Figure($"{what}: allocated per frame (over {Frames})", (double)total / Frames, "bytes", "0");
+        // How the bytes are spread: every frame, or the few that save a file or send a customer's pick flying.
+        report.Figure($"{what}:   frames that allocated anything", allocating, "frames", "0");
+        report.Figure($"{what}: methods compiled meanwhile", System.Runtime.JitInfo.GetCompiledMethodCount() - compiled, "", "0");
     }
 }

@@ -29,6 +29,7 @@ internal static class SimulateCommand
             errors.WriteLine($"corner-grocer: {error}");
             return 2;
         }
+        if (SimulationProcess.RunConfigured([Name, .. args]) is { } exitCode) return exitCode;
         var outFolder = Path.GetFullPath(options.OutFolder);
         var dataFolder = Path.Combine(outFolder, "data");
         try

@@ -16,6 +16,7 @@ public sealed class Animator : Component
     private LayerPlayback[] layers = [];
     private Dictionary<AnimationEvent, AnimationEventReceiver> receivers = [];
     private Dictionary<ClipTrack, Transform?> trackTargets = [];
+    private Dictionary<AnimatorState, Transform?[]> stateTargets = [];
     private HashSet<string>? reportedMissing;
     private AnimationSystem? system;
 
@@ -37,7 +38,11 @@ public sealed class Animator : Component
         // A copy made from a template starts with the template's playback; it needs its own.
         receivers = [];
         trackTargets = [];
+        stateTargets = [];
         reportedMissing = null;
+        floats = [];
+        bools = [];
+        layers = [];
         Rebind();
     }
 
@@ -56,21 +61,25 @@ public sealed class Animator : Component
     /// <summary>Every layer back in its default state from the start, every parameter at its default.</summary>
     public void Rebind()
     {
+        // Passers-by are hidden and shown all day, each time rebinding: the arrays and playbacks are reused.
         var parameters = controller?.Parameters ?? [];
-        floats = new float[parameters.Count];
-        bools = new bool[parameters.Count];
+        if (floats.Length != parameters.Count)
+        {
+            floats = new float[parameters.Count];
+            bools = new bool[parameters.Count];
+        }
         for (var i = 0; i < parameters.Count; i++)
         {
             floats[i] = parameters[i].DefaultFloat;
             bools[i] = parameters[i].DefaultBool;
         }
         var layerCount = controller?.Layers.Count ?? 0;
-        layers = new LayerPlayback[layerCount];
-        for (var i = 0; i < layerCount; i++)
+        if (layers.Length != layerCount)
         {
-            layers[i] = new LayerPlayback();
-            layers[i].Enter(controller!.Layers[i].DefaultState, 0);
+            layers = new LayerPlayback[layerCount];
+            for (var i = 0; i < layerCount; i++) layers[i] = new LayerPlayback();
         }
+        for (var i = 0; i < layerCount; i++) layers[i].Restart(controller!.Layers[i].DefaultState);
         Stir();
     }
 
@@ -219,8 +228,9 @@ public sealed class Animator : Component
         if (playback.Generation != generation) return;
         var localTime = state.Loop ? (float)(to % state.Length) : (float)Math.Min(to, state.Length);
         var tracks = state.Tracks;
+        var targets = TrackTargets(playback, state);
         for (var i = 0; i < tracks.Count; i++)
-            if (TrackTarget(tracks[i]) is { } target) tracks[i].Apply(target, localTime);
+            if (targets[i] is { } target) tracks[i].Apply(target, localTime);
     }
 
     // A state that does not loop, played past its end on an earlier step (which posed it at its last keys and
@@ -284,10 +294,11 @@ public sealed class Animator : Component
     private bool ConditionsHold(AnimatorTransition transition)
     {
         var conditions = transition.Conditions;
+        var indices = ParameterIndices(transition);
         for (var c = 0; c < conditions.Count; c++)
         {
             var condition = conditions[c];
-            var i = controller!.IndexOfParameter(condition.Parameter);
+            var i = indices?[c] ?? controller!.IndexOfParameter(condition.Parameter);
             if (i < 0) return false;
             var holds = condition.Mode switch
             {
@@ -300,6 +311,20 @@ public sealed class Animator : Component
             if (!holds) return false;
         }
         return true;
+    }
+
+    /// <summary>The indices of the transition's condition parameters in this controller, or null while one is missing.</summary>
+    private int[]? ParameterIndices(AnimatorTransition transition)
+    {
+        if (transition.ParameterIndices is { } known && transition.IndexedFor == controller) return known;
+        var conditions = transition.Conditions;
+        for (var c = 0; c < conditions.Count; c++)
+            if (controller!.IndexOfParameter(conditions[c].Parameter) < 0) return null;
+        var indices = new int[conditions.Count];
+        for (var c = 0; c < conditions.Count; c++) indices[c] = controller!.IndexOfParameter(conditions[c].Parameter);
+        transition.IndexedFor = controller;
+        transition.ParameterIndices = indices;
+        return indices;
     }
 
     /// <summary>
@@ -335,6 +360,22 @@ public sealed class Animator : Component
                 Log.Warning($"Animation event '{e.MethodName}' on '{GameObject.Name}' has no receiver: no component there has such a method");
         }
         receiver.Fire(e.Argument, GameHost.RequireCurrent());
+    }
+
+    /// <summary>The objects the state's tracks drive, found once per state and kept by the layer while it plays that state.</summary>
+    private Transform?[] TrackTargets(LayerPlayback playback, AnimatorState state)
+    {
+        var tracks = state.Tracks;
+        if (playback.TargetsState == state && playback.Targets.Length == tracks.Count) return playback.Targets;
+        if (!stateTargets.TryGetValue(state, out var targets) || targets.Length != tracks.Count)
+        {
+            targets = new Transform?[tracks.Count];
+            for (var i = 0; i < tracks.Count; i++) targets[i] = TrackTarget(tracks[i]);
+            stateTargets[state] = targets;
+        }
+        playback.TargetsState = state;
+        playback.Targets = targets;
+        return targets;
     }
 
     private Transform? TrackTarget(ClipTrack track)

@@ -46,9 +46,18 @@ public sealed class AnimatorTransition
         return this;
     }
 
+    /// <summary>
+    /// Where each condition's parameter sits in <see cref="IndexedFor"/>, looked up once all of them exist there:
+    /// the transitions of every walking figure are tested every frame.
+    /// </summary>
+    internal int[]? ParameterIndices;
+
+    internal AnimatorController? IndexedFor;
+
     private AnimatorTransition With(AnimatorCondition condition)
     {
         conditions.Add(condition);
+        ParameterIndices = null;
         return this;
     }
 

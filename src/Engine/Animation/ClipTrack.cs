@@ -9,6 +9,11 @@ public sealed class ClipTrack
 {
     private readonly List<(float Time, Vector3 Value)> keys = [];
 
+    // Every walking figure poses its joints every frame, so the keys' rotations are made once, and so is the pose
+    // held before the first key and after the last (a joint keyed once holds it all through the state).
+    private Quaternion[]? turns;
+    private Quaternion[]? heldTurns;
+
     internal ClipTrack(string targetPath, ClipTrackProperty property)
     {
         TargetPath = targetPath;
@@ -28,6 +33,7 @@ public sealed class ClipTrack
         var index = keys.Count;
         while (index > 0 && keys[index - 1].Time > time) index--;
         keys.Insert(index, (time, value));
+        turns = heldTurns = null;
         return this;
     }
 
@@ -36,8 +42,10 @@ public sealed class ClipTrack
         if (keys.Count == 0) return;
         var after = 0;
         while (after < keys.Count && keys[after].Time < time) after++;
-        var (fromTime, from) = keys[Math.Max(0, after - 1)];
-        var (toTime, to) = keys[Math.Min(keys.Count - 1, after)];
+        var fromIndex = Math.Max(0, after - 1);
+        var toIndex = Math.Min(keys.Count - 1, after);
+        var (fromTime, from) = keys[fromIndex];
+        var (toTime, to) = keys[toIndex];
         var t = toTime > fromTime ? Mathf.Clamp01((time - fromTime) / (toTime - fromTime)) : 1f;
         switch (Property)
         {
@@ -45,11 +53,33 @@ public sealed class ClipTrack
                 target.LocalPosition = Vector3.Lerp(from, to, t);
                 break;
             case ClipTrackProperty.LocalRotation:
-                target.LocalRotation = Quaternion.Slerp(Rotations.Euler(from), Rotations.Euler(to), t);
+                target.LocalRotation = fromIndex == toIndex ? HeldTurn(fromIndex) : Quaternion.Slerp(Turns()[fromIndex], Turns()[toIndex], t);
                 break;
             case ClipTrackProperty.LocalScale:
                 target.LocalScale = Vector3.Lerp(from, to, t);
                 break;
         }
+    }
+
+    private Quaternion[] Turns()
+    {
+        if (turns is not null) return turns;
+        // Filled before it is shared: figures in other hosts may play the same controller.
+        var made = new Quaternion[keys.Count];
+        for (var i = 0; i < keys.Count; i++) made[i] = Rotations.Euler(keys[i].Value);
+        return turns = made;
+    }
+
+    // Between a key and itself the blend is the whole way (t = 1), the same every frame.
+    private Quaternion HeldTurn(int index)
+    {
+        if (heldTurns is null)
+        {
+            var keyed = Turns();
+            var made = new Quaternion[keyed.Length];
+            for (var i = 0; i < keyed.Length; i++) made[i] = Quaternion.Slerp(keyed[i], keyed[i], 1f);
+            heldTurns = made;
+        }
+        return heldTurns[index];
     }
 }

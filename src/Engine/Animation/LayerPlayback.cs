@@ -23,7 +23,23 @@ internal sealed class LayerPlayback
     /// </summary>
     public bool Resting;
 
+    /// <summary>The state whose track targets <see cref="Targets"/> holds.</summary>
+    public AnimatorState? TargetsState;
+
+    public Transform?[] Targets = [];
+
     public double NormalizedTime => State is null ? 0 : Time / State.Length;
+
+    /// <summary>
+    /// Back in <paramref name="state"/> from its start as if made afresh. The entry count stays: a step under way when
+    /// its own event switched the animator off still counts as the same entry, as it would on a fresh playback.
+    /// </summary>
+    public void Restart(AnimatorState? state)
+    {
+        var generation = Generation;
+        Enter(state, 0);
+        Generation = generation;
+    }
 
     public void Enter(AnimatorState? state, double time)
     {

@@ -14,6 +14,9 @@ public readonly struct ReadOnlyView<T>(List<T> items) : IReadOnlyList<T>
 
     public List<T>.Enumerator GetEnumerator() => items.GetEnumerator();
 
+    /// <summary>Appends the items to <paramref name="into"/>; unlike AddRange on the view, nothing is boxed.</summary>
+    public void AddTo(List<T> into) => into.AddRange(items);
+
     IEnumerator<T> IEnumerable<T>.GetEnumerator() => items.GetEnumerator();
 
     IEnumerator IEnumerable.GetEnumerator() => items.GetEnumerator();

@@ -161,6 +161,9 @@ public sealed class Transform
             throw new InvalidOperationException($"'{Name}' and '{parent.Name}' are not both templates or both scene objects");
 
         var wasActive = GameObject.ActiveInHierarchy;
+        GameObject.World?.UiMayChange(Parent);
+        GameObject.World?.UiMayChange(parent);
+        GameObject.World?.HierarchyChanged();
         var position = Position;
         var rotation = Rotation;
         var scale = LossyScale;
@@ -182,6 +185,7 @@ public sealed class Transform
     public void SetAsLastSibling()
     {
         if (Parent is null) return;
+        GameObject.World?.UiMayChange(Parent);
         Parent.children.Remove(this);
         Parent.children.Add(this);
     }
@@ -189,12 +193,15 @@ public sealed class Transform
     public void SetAsFirstSibling()
     {
         if (Parent is null) return;
+        GameObject.World?.UiMayChange(Parent);
         Parent.children.Remove(this);
         Parent.children.Insert(0, this);
     }
 
     internal void DetachFromParent()
     {
+        GameObject.World?.UiMayChange(Parent);
+        GameObject.World?.HierarchyChanged();
         Parent?.children.Remove(this);
         Parent = null;
     }

@@ -20,6 +20,11 @@ internal sealed class World
     private int nextCreationOrder;
     private bool needsCompaction;
 
+    // Every walk over the world's lists passes destroyed entries by, so they are swept out in batches: goods are sold
+    // and bagged all day, and each sweep walks every object and component of the store.
+    private const int SweepAfter = 256;
+    private int destroyedSinceSweep;
+
     public World(GameHost host)
     {
         this.host = host;
@@ -50,6 +55,7 @@ internal sealed class World
         component.CreationOrder = nextCreationOrder++;
         components.Add(component);
         byKind.Added(component);
+        if (component is Canvas or UiRect or CanvasGroup or Selectable) HierarchyVersion++;
         var overrides = CallbackTable.For(component.GetType());
         if (overrides.Update) updaters.Add(component);
         if (overrides.LateUpdate) lateUpdaters.Add(component);
@@ -103,8 +109,38 @@ internal sealed class World
 
     public void ComponentEnabledChanged(Component c) => RefreshEnabled(c);
 
+    /// <summary>
+    /// Rises whenever the shape of a screen UI may have changed: an object under a canvas was shown, hidden, moved to
+    /// another parent or among its siblings, or a list layout or scroll list came or went. The UI gathers the layouts
+    /// it redoes every frame again only then.
+    /// </summary>
+    public int UiShapeVersion { get; private set; }
+
+    public void UiShapeChanged() => UiShapeVersion++;
+
+    /// <summary>
+    /// Rises whenever an object anywhere gets another parent, or a canvas, UI rectangle or canvas group comes or goes:
+    /// what a UI object found above it (its canvas, the rectangle it sits in, the groups over a control) is looked for
+    /// again only then.
+    /// </summary>
+    public int HierarchyVersion { get; private set; }
+
+    public void HierarchyChanged() => HierarchyVersion++;
+
+    /// <summary>Counts a change below <paramref name="at"/> as a change of the UI when a canvas holds it.</summary>
+    public void UiMayChange(Transform? at)
+    {
+        for (var t = at; t is not null; t = t.Parent)
+            if (t.GameObject.GetComponent<Canvas>() is not null)
+            {
+                UiShapeVersion++;
+                return;
+            }
+    }
+
     public void HierarchyActivityChanged(GameObject root)
     {
+        UiMayChange(root.Transform);
         if (IsBuildingScene) return;
         Refresh(root, root.ActiveInHierarchy);
     }
@@ -116,11 +152,11 @@ internal sealed class World
     {
         if (!nowActive) host.Routines.StopAllOn(obj);
         var attached = RentComponents();
-        attached.AddRange(obj.Components);
+        obj.Components.AddTo(attached);
         foreach (var c in attached) RefreshEnabled(c);
         ReturnComponents(attached);
         var children = RentChildren();
-        children.AddRange(obj.Transform.Children);
+        obj.Transform.Children.AddTo(children);
         foreach (var child in children) Refresh(child.GameObject, nowActive);
         ReturnChildren(children);
     }
@@ -206,24 +242,35 @@ internal sealed class World
             }
         }
         destroyQueue.Clear();
-        if (needsCompaction) Compact();
+        if (needsCompaction && destroyedSinceSweep >= SweepAfter) Compact();
     }
 
     private void DestroyNow(GameObject obj)
     {
         if (obj.IsDestroyed) return;
-        foreach (var child in obj.Transform.Children.ToArray()) DestroyNow(child.GameObject);
-        foreach (var c in obj.Components.ToArray()) DestroyNow(c);
+        // Goods sold and bagged go away all day: the copies walked are lent lists, like the ones above.
+        var children = RentChildren();
+        obj.Transform.Children.AddTo(children);
+        foreach (var child in children) DestroyNow(child.GameObject);
+        ReturnChildren(children);
+        var attached = RentComponents();
+        obj.Components.AddTo(attached);
+        foreach (var c in attached) DestroyNow(c);
+        ReturnComponents(attached);
         host.Routines.StopAllOn(obj);
         obj.Transform.DetachFromParent();
         obj.IsDestroyed = true;
         needsCompaction = true;
+        destroyedSinceSweep++;
         host.NotifyDestroyed(obj);
     }
 
     private void DestroyNow(Component c)
     {
         if (c.IsDestroyed) return;
+        // Which of an object's layouts the UI uses is the first one there.
+        if (c is LayoutGroup or ScrollView) UiShapeVersion++;
+        if (c is Canvas or UiRect or CanvasGroup) HierarchyVersion++;
         if (c.IsEnabledNow)
         {
             c.IsEnabledNow = false;
@@ -236,6 +283,7 @@ internal sealed class World
         c.IsDestroyed = true;
         c.GameObject.Detach(c);
         needsCompaction = true;
+        destroyedSinceSweep++;
     }
 
     private void Compact()
@@ -246,6 +294,7 @@ internal sealed class World
         updaters.RemoveAll(static c => c.IsDestroyed);
         lateUpdaters.RemoveAll(static c => c.IsDestroyed);
         needsCompaction = false;
+        destroyedSinceSweep = 0;
     }
 
     /// <summary>Destroys every object not kept across scenes, at once, with its disable and destroy calls.</summary>
@@ -279,22 +328,24 @@ internal sealed class World
 
     private static void Gather(GameObject obj, List<Component> into)
     {
-        into.AddRange(obj.Components);
+        obj.Components.AddTo(into);
         foreach (var child in obj.Transform.Children) Gather(child.GameObject, into);
     }
 
+    // Both walk the components of the kind asked for, filed in creation order like the world's own list, so a
+    // look for the racks or a panel does not test every component of a stocked store.
     public T? FindFirst<T>(bool includeInactive) where T : class
     {
-        foreach (var c in components)
-            if (c is T match && !c.IsDestroyed && (includeInactive || c.GameObject.ActiveInHierarchy)) return match;
+        foreach (var c in byKind.Of(typeof(T)))
+            if (!c.IsDestroyed && (includeInactive || c.GameObject.ActiveInHierarchy)) return (T)(object)c;
         return null;
     }
 
     public T[] FindAll<T>(bool includeInactive) where T : class
     {
         var found = new List<T>();
-        foreach (var c in components)
-            if (c is T match && !c.IsDestroyed && (includeInactive || c.GameObject.ActiveInHierarchy)) found.Add(match);
+        foreach (var c in byKind.Of(typeof(T)))
+            if (!c.IsDestroyed && (includeInactive || c.GameObject.ActiveInHierarchy)) found.Add((T)(object)c);
         return [.. found];
     }
 

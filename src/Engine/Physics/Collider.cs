@@ -62,6 +62,14 @@ public abstract class Collider : Component
     /// <summary>The trigger stays this collider is part of, as the volume or as what is inside one.</summary>
     internal readonly List<TriggerPair> Stays = [];
 
+    /// <summary>The physics frame in which the trigger volumes last tested this collider as a mover, and its pose and shape then.</summary>
+    internal int TriggerTestTick = -1;
+    internal int TriggerTestTransformVersion;
+    internal int TriggerTestShapeVersion;
+
+    /// <summary>A mover that has not moved since the volumes last tested it: what it overlaps is as it was.</summary>
+    internal bool QuietForTriggers;
+
     /// <summary>On the physics' list of colliders whose stays are to be confirmed this frame.</summary>
     internal bool Doubted;
     internal int StillTicks;

@@ -33,6 +33,7 @@ public sealed partial class PhysicsSystem
 
     private void UpdateTriggers()
     {
+        MarkQuietMovers();
         var volumes = Triggers();
         for (var i = 0; i < volumes.Count; i++)
         {
@@ -47,13 +48,15 @@ public sealed partial class PhysicsSystem
             EndUnseenStays(arrival);
         }
         arrivals.Clear();
-        for (var i = 0; i < movers.Count; i++) EndUnseenStays(movers[i]);
+        for (var i = 0; i < movers.Count; i++)
+            if (!movers[i].QuietForTriggers) EndUnseenStays(movers[i]);
         for (var i = 0; i < doubted.Count; i++)
         {
             doubted[i].Doubted = false;
             EndUnseenStays(doubted[i]);
         }
         doubted.Clear();
+        StampMovers();
         foreach (var pair in left)
         {
             pairs.Remove(pair.Key);
@@ -75,6 +78,36 @@ public sealed partial class PhysicsSystem
             Notify(pair.Other, pair.Trigger, entering: true);
         }
         entered.Clear();
+    }
+
+    /// <summary>
+    /// A solid mover that stood still since the last look (a customer waiting in line, the player at the counter) is
+    /// left alone by the still volumes, like scenery: neither side changed, so neither did their overlap. Volumes that
+    /// move or have just arrived still test it along with everything else.
+    /// </summary>
+    private void MarkQuietMovers()
+    {
+        for (var i = 0; i < movers.Count; i++)
+        {
+            var mover = movers[i];
+            mover.QuietForTriggers = !mover.IsTrigger && !mover.AwaitsTriggerTest && !mover.Doubted
+                && mover.TriggerTestTick == tick - 1
+                && mover.TriggerTestTransformVersion == mover.CachedTransformVersion
+                && mover.TriggerTestShapeVersion == mover.CachedShapeVersion;
+        }
+    }
+
+    private void StampMovers()
+    {
+        for (var i = 0; i < movers.Count; i++)
+        {
+            var mover = movers[i];
+            
+            mover.TriggerTestTick = tick;
+            mover.TriggerTestTransformVersion = mover.CachedTransformVersion;
+            mover.TriggerTestShapeVersion = mover.CachedShapeVersion;
+            mover.QuietForTriggers = false;
+        }
     }
 
     private static long Key(Collider trigger, Collider other) => ((long)trigger.Id << 32) | (uint)other.Id;
@@ -119,7 +152,7 @@ public sealed partial class PhysicsSystem
     {
         inside.Clear();
         for (var i = 0; i < movers.Count; i++)
-            if (movers[i].CachedBounds.Intersects(area)) inside.Add(movers[i]);
+            if (!movers[i].QuietForTriggers && movers[i].CachedBounds.Intersects(area)) inside.Add(movers[i]);
         for (var i = 0; i < arrivals.Count; i++)
         {
             var arrival = arrivals[i];

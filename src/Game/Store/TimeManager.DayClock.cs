@@ -65,13 +65,12 @@ public sealed partial class TimeManager
         }
     }
 
-    // The clock shows each second of the day again every day, so each text is made once and kept.
-    private static readonly string?[] ClockTexts = new string?[(int)DayLength + 1];
+    // The clock shows each second of the day again every day, so the texts are made once, all together, and kept:
+    // a running clock then makes none.
+    private static readonly string[] ClockTexts = [.. Enumerable.Range(0, (int)DayLength + 1).Select(second => StoreManager.ClockText(second))];
 
     private static string ClockTextOf(int second) =>
-        second >= 0 && second < ClockTexts.Length
-            ? ClockTexts[second] ??= StoreManager.ClockText(second)
-            : StoreManager.ClockText(second);
+        second >= 0 && second < ClockTexts.Length ? ClockTexts[second] : StoreManager.ClockText(second);
 
     private static bool IsNight => PlayerData.EndDay && PlayerData.TutorialNumber > 0;
 

@@ -17,5 +17,8 @@ public sealed record SimulationResult(KeeperStrategy Strategy, int Seed, int Day
     /// <summary>Wall time of each day played, in seconds; for benchmarks, never written into the report.</summary>
     public IReadOnlyList<double> DayWallSeconds { get; init; } = [];
 
+    /// <summary>The 1/60 s frames each day took (the keeper's morning before opening and its night included); for benchmarks.</summary>
+    public IReadOnlyList<long> DayFrames { get; init; } = [];
+
     public KeeperTimings? Timings { get; init; }
 }

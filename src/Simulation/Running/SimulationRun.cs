@@ -43,6 +43,7 @@ public static class SimulationRun
         var played = new List<int>();
         var firstDay = DayLedger.CurrentDay;
         var wall = new List<double>();
+        var frames = new List<long>();
         var clock = System.Diagnostics.Stopwatch.StartNew();
         var stopped = false;
         string? failure = null;
@@ -57,6 +58,7 @@ public static class SimulationRun
                 keeper.Tally.EndDay(record.customersServed);
                 rows.Add(RowFor(rows.Count + 1, record, rows.Sum(r => r.Served) + record.customersServed, keeper.Tally));
                 wall.Add(clock.Elapsed.TotalSeconds);
+                frames.Add(keeper.Timings.FrameCount - frames.Sum());
                 clock.Restart();
                 dayDone?.Invoke(rows.Count);
             }
@@ -76,6 +78,7 @@ public static class SimulationRun
             PricesSet = keeper.Tally.PricesSet,
             FurnitureBought = keeper.Tally.FurnitureBought,
             DayWallSeconds = wall,
+            DayFrames = frames,
             Timings = keeper.Timings,
         };
         host.Quit();

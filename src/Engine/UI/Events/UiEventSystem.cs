@@ -43,12 +43,33 @@ public sealed partial class UiEventSystem : HostSystem
     /// <remarks>The list is reused by the next call, so walk it at once rather than keeping it.</remarks>
     public ReadOnlyView<Canvas> CanvasesInDrawOrder()
     {
-        // Asked for several times a frame (layout, hit tests, drawing), so it is rebuilt in place, not allocated.
-        drawOrder.Clear();
-        foreach (var canvas in canvases)
-            if (canvas.IsRoot) drawOrder.Add(canvas);
-        drawOrder.Sort(DrawOrder);
+        // Asked for several times a frame (layout, hit tests, drawing), so it is sorted again, in place, only when
+        // a canvas came or went, became or stopped being a root, or changed its sort order.
+        if (!DrawOrderHolds())
+        {
+            drawOrder.Clear();
+            sortedFrom.Clear();
+            foreach (var canvas in canvases)
+            {
+                sortedFrom.Add((canvas, canvas.IsRoot, canvas.SortOrder));
+                if (canvas.IsRoot) drawOrder.Add(canvas);
+            }
+            drawOrder.Sort(DrawOrder);
+        }
         return new ReadOnlyView<Canvas>(drawOrder);
+    }
+
+    private readonly List<(Canvas Canvas, bool IsRoot, int SortOrder)> sortedFrom = [];
+
+    private bool DrawOrderHolds()
+    {
+        if (sortedFrom.Count != canvases.Count) return false;
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            var (canvas, isRoot, sortOrder) = sortedFrom[i];
+            if (canvas != canvases[i] || canvas.IsRoot != isRoot || canvas.SortOrder != sortOrder) return false;
+        }
+        return true;
     }
 
     private static readonly Comparison<Canvas> DrawOrder = static (a, b) =>
@@ -111,15 +132,48 @@ public sealed partial class UiEventSystem : HostSystem
     /// <summary>Redoes every list layout, children before parents, and keeps scroll lists in bounds.</summary>
     public void RefreshLayout()
     {
-        foreach (var canvas in CanvasesInDrawOrder()) Refresh(canvas.GameObject);
+        var roots = CanvasesInDrawOrder();
+        if (Host.World.UiShapeVersion != layoutsShapeVersion || !SameCanvases(roots)) GatherLayouts(roots);
+        foreach (var component in layouts)
+        {
+            if (!component.IsActiveAndEnabled) continue;
+            if (component is LayoutGroup layout) layout.Arrange();
+            else ((ScrollView)component).KeepInBounds();
+        }
     }
 
-    private static void Refresh(GameObject obj)
+    // The layouts and scroll lists of the shown UI in the order the walk below meets them: the walk over every
+    // widget is made again only when the UI's shape changed, not every frame.
+    private readonly List<Component> layouts = [];
+    private readonly List<Canvas> layoutsCanvases = [];
+    private int layoutsShapeVersion = -1;
+
+    private bool SameCanvases(ReadOnlyView<Canvas> roots)
+    {
+        if (roots.Count != layoutsCanvases.Count) return false;
+        for (var i = 0; i < roots.Count; i++)
+            if (roots[i] != layoutsCanvases[i]) return false;
+        return true;
+    }
+
+    private void GatherLayouts(ReadOnlyView<Canvas> roots)
+    {
+        layoutsShapeVersion = Host.World.UiShapeVersion;
+        layoutsCanvases.Clear();
+        layouts.Clear();
+        foreach (var canvas in roots)
+        {
+            layoutsCanvases.Add(canvas);
+            Gather(canvas.GameObject);
+        }
+    }
+
+    private void Gather(GameObject obj)
     {
         if (!obj.ActiveSelf) return;
-        foreach (var child in obj.Transform.Children) Refresh(child.GameObject);
-        if (obj.GetComponent<LayoutGroup>() is { IsActiveAndEnabled: true } layout) layout.Arrange();
-        if (obj.GetComponent<ScrollView>() is { IsActiveAndEnabled: true } scroll) scroll.KeepInBounds();
+        foreach (var child in obj.Transform.Children) Gather(child.GameObject);
+        if (obj.GetComponent<LayoutGroup>() is { } layout) layouts.Add(layout);
+        if (obj.GetComponent<ScrollView>() is { } scroll) layouts.Add(scroll);
     }
 
     /// <summary>The topmost raycast target at a screen point, or null when the point is over no UI.</summary>

@@ -24,16 +24,43 @@ public sealed class Canvas : Component
         {
             var host = GameHost.Current;
             if (host is null) return 1f;
-            var wide = MathF.Log2(host.ScreenWidth / Math.Max(1f, ReferenceResolution.X));
-            var tall = MathF.Log2(host.ScreenHeight / Math.Max(1f, ReferenceResolution.Y));
-            var blended = Mathf.LerpUnclamped(wide, tall, Mathf.Clamp01(MatchWidthOrHeight));
-            // The window's fit never grows past the tighter side; the player's own UI scale goes on top of it.
-            return MathF.Pow(2f, MathF.Min(blended, MathF.Min(wide, tall))) * host.Display.UiScale;
+            // Asked for by every rectangle resolved on this canvas, so the last answer is kept for the same window.
+            var asked = (host.ScreenWidth, host.ScreenHeight, ReferenceResolution, MatchWidthOrHeight, host.Display.UiScale);
+            if (asked == scaleAskedFor) return scale;
+            scaleAskedFor = asked;
+            return scale = Scale(host);
         }
     }
 
+    private (int, int, Vector2, float, float) scaleAskedFor = (-1, -1, default, float.NaN, float.NaN);
+    private float scale;
+
+    private float Scale(GameHost host)
+    {
+        var wide = MathF.Log2(host.ScreenWidth / Math.Max(1f, ReferenceResolution.X));
+        var tall = MathF.Log2(host.ScreenHeight / Math.Max(1f, ReferenceResolution.Y));
+        var blended = Mathf.LerpUnclamped(wide, tall, Mathf.Clamp01(MatchWidthOrHeight));
+        // The window's fit never grows past the tighter side; the player's own UI scale goes on top of it.
+        return MathF.Pow(2f, MathF.Min(blended, MathF.Min(wide, tall))) * host.Display.UiScale;
+    }
+
     /// <summary>A canvas under another canvas is part of it; only root canvases are sorted and drawn on their own.</summary>
-    public bool IsRoot => Transform.Parent?.GameObject.GetComponentInParent<Canvas>() is null;
+    public bool IsRoot
+    {
+        get
+        {
+            if (GameObject.World is not { } world) return Transform.Parent?.GameObject.GetComponentInParent<Canvas>() is null;
+            if (rootCheckedAt != world.HierarchyVersion)
+            {
+                isRoot = Transform.Parent?.GameObject.GetComponentInParent<Canvas>() is null;
+                rootCheckedAt = world.HierarchyVersion;
+            }
+            return isRoot;
+        }
+    }
+
+    private int rootCheckedAt = -1;
+    private bool isRoot;
 
     /// <summary>A new shown canvas object with its rectangle, at the root of the scene.</summary>
     public static Canvas Create(string name, int sortOrder = 0)

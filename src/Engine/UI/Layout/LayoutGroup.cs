@@ -25,6 +25,10 @@ public sealed class LayoutGroup : Component
 
     private readonly List<UiRect> arranged = [];
 
+    internal override void OnEngineEnable() => GameObject.World?.UiShapeChanged();
+
+    internal override void OnEngineDisable() => GameObject.World?.UiShapeChanged();
+
     public void Arrange()
     {
         var self = GetComponent<UiRect>();

@@ -92,9 +92,9 @@ public sealed class UiRect : Component
 
     internal (ScreenRect Rect, Vector2 Unit) Resolve()
     {
-        var canvas = GetComponent<Canvas>();
-        if (canvas is not null && canvas.IsRoot) return (ScreenBounds(), new Vector2(canvas.ScaleFactor));
-        var (parent, unit) = ResolveParent();
+        FindSurroundings();
+        if (ownCanvas is not null && ownCanvas.IsRoot) return (ScreenBounds(), new Vector2(ownCanvas.ScaleFactor));
+        var (parent, unit) = parentRect?.Resolve() ?? (ScreenBounds(), Vector2.One);
         var anchorMin = parent.Min + AnchorMin * parent.Size;
         var anchorMax = parent.Min + AnchorMax * parent.Size;
         var scale = new Vector2(Transform.LocalScale.X, Transform.LocalScale.Y);
@@ -106,9 +106,25 @@ public sealed class UiRect : Component
 
     private (ScreenRect Rect, Vector2 Unit) ResolveParent()
     {
-        for (var t = Transform.Parent; t is not null; t = t.Parent)
-            if (t.GameObject.GetComponent<UiRect>() is { } rect) return rect.Resolve();
-        return (ScreenBounds(), Vector2.One);
+        FindSurroundings();
+        return parentRect?.Resolve() ?? (ScreenBounds(), Vector2.One);
+    }
+
+    // A rectangle is resolved through every rectangle above it many times a frame (hit tests, layouts, panels
+    // keeping clear of each other), so the canvas on its object and the rectangle it sits in are looked up again
+    // only after the hierarchy changed.
+    private Canvas? ownCanvas;
+    private UiRect? parentRect;
+    private int surroundingsFoundAt = -1;
+
+    private void FindSurroundings()
+    {
+        var world = GameObject.World;
+        if (world is not null && surroundingsFoundAt == world.HierarchyVersion) return;
+        ownCanvas = GetComponent<Canvas>();
+        parentRect = null;
+        for (var t = Transform.Parent; t is not null && parentRect is null; t = t.Parent) parentRect = t.GameObject.GetComponent<UiRect>();
+        surroundingsFoundAt = world?.HierarchyVersion ?? -1;
     }
 
     private static ScreenRect ScreenBounds()

@@ -36,6 +36,10 @@ public sealed class ScrollView : Component, IScrollHandler, IBeginDragHandler, I
         return scroll;
     }
 
+    internal override void OnEngineEnable() => GameObject.World?.UiShapeChanged();
+
+    internal override void OnEngineDisable() => GameObject.World?.UiShapeChanged();
+
     protected internal override void Awake()
     {
         if (GetComponent<UiRect>() is { } rect) rect.ClipsChildren = true;

@@ -24,10 +24,28 @@ public abstract class Selectable : Component, IPointerEnterHandler, IPointerExit
     public bool IsInteractable()
     {
         if (!Interactable) return false;
-        for (var t = Transform; t is not null; t = t.Parent)
-            if (t.GameObject.GetComponent<CanvasGroup>() is { Interactable: false }) return false;
+        if (GameObject.World is not { } world)
+        {
+            for (var t = Transform; t is not null; t = t.Parent)
+                if (t.GameObject.GetComponent<CanvasGroup>() is { Interactable: false }) return false;
+            return true;
+        }
+        if (groupsFoundAt != world.HierarchyVersion)
+        {
+            groupsAbove.Clear();
+            for (var t = Transform; t is not null; t = t.Parent)
+                if (t.GameObject.GetComponent<CanvasGroup>() is { } group) groupsAbove.Add(group);
+            groupsFoundAt = world.HierarchyVersion;
+        }
+        foreach (var group in groupsAbove)
+            if (!group.Interactable) return false;
         return true;
     }
+
+    // Every control's tint is refreshed every frame, so the groups above it are looked up again only after the
+    // hierarchy changed.
+    private readonly List<CanvasGroup> groupsAbove = [];
+    private int groupsFoundAt = -1;
 
     public virtual void OnPointerEnter(PointerEventData eventData) => IsHovered = true;
 
