@@ -9,8 +9,10 @@ public sealed partial class StoreKeeper
 {
     private const float RouteCell = 0.2f;
 
-    /// <summary>The player's body is a little wider than a customer's; fixtures, boxes and people get this much room besides.</summary>
+    /// <summary>The player's body, a little wider than a customer's.</summary>
     private const float BodyRadius = 0.35f;
+
+    /// <summary>Room kept besides from fixtures, boxes and people, as steering round a corner swings out a little.</summary>
     private const float Elbowroom = 0.1f;
 
     /// <summary>The shop floor inside the walls, where the keeper's walks stay.</summary>
