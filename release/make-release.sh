@@ -25,13 +25,15 @@ mkdir -p "$out"
 echo "Corner Grocer $version: painting the icon"
 dotnet run --project src/Desktop -c Release -- author icon --out "$work/icons" >/dev/null
 
+# ReadyToRun as one composite image of the framework and the game: code is compiled ahead across assembly
+# boundaries (the game's generic lists and dictionaries included), so far less is compiled at launch.
 # Our own assemblies find methods and fields by name at run time, so only the framework is trimmed
 # (TrimMode=partial keeps every assembly not marked trimmable whole), and saved values are read and written
 # through reflection, which a trimmed build otherwise switches off.
 publish() {
   local rid=$1 dest=$2; shift 2
   dotnet publish src/Desktop/Desktop.csproj -c Release -r "$rid" --self-contained -o "$dest" \
-    -p:PublishReadyToRun=true -p:PublishTrimmed=true -p:TrimMode=partial \
+    -p:PublishReadyToRun=true -p:PublishReadyToRunComposite=true -p:PublishTrimmed=true -p:TrimMode=partial \
     -p:EnableTrimAnalyzer=false -p:SuppressTrimAnalysisWarnings=true -p:JsonSerializerIsReflectionEnabledByDefault=true \
     -p:DebugType=none "$@" >"$work/publish-$rid.log" 2>&1 \
     || { tail -n 30 "$work/publish-$rid.log" >&2; echo "make-release: publishing $rid failed" >&2; exit 1; }

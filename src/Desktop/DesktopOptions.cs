@@ -27,6 +27,7 @@ internal sealed record DesktopOptions
         Usage: CornerGrocer.Desktop [options]
                CornerGrocer.Desktop author prices [--file PATH] [--seed N]   (see: author prices --help)
                CornerGrocer.Desktop simulate --days N [--seed S] [--out DIR] [--strategy NAME]   (see: simulate --help)
+               CornerGrocer.Desktop bench-window [--runs N] [--frames N]   (see: bench-window --help)
                CornerGrocer.Desktop replay FILE [--data-dir DIR] [--frames N]   (headless; see: replay --help)
           --data-dir DIR     keep saves and the developer log in DIR
           --windowed         start in a window (the default)
@@ -39,7 +40,7 @@ internal sealed record DesktopOptions
           --record FILE      write what you do, frame by frame, to FILE when the game closes (replay it with --replay)
           --replay FILE      play a recording in the window instead of taking input; on a new folder unless --data-dir
                              names an empty one; --frames N stops it early
-          --msaa on|off      smooth edges (4x multisampling); outranks the graphics.msaa preference
+          --msaa on|off      smooth edges (4x multisampling); outranks the Smooth edges setting for this run
           --vsync on|off     wait for the screen's refresh until the game's window settings apply
           --fps N|screen|off frame cap (N a second, the screen's refresh, or none) until the same
           --verbose          echo the developer log to the terminal

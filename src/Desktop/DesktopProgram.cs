@@ -12,6 +12,7 @@ internal static class DesktopProgram
 
     public static int Run(string[] args)
     {
+        LaunchTimeline.Mark("runtime");
         if (args.Length > 0 && args[0] == AuthoringCommand.Name) return AuthoringCommand.Run(args[1..], Console.Out, Console.Error);
         if (args.Length > 0 && args[0] == SimulateCommand.Name) return SimulateCommand.Run(args[1..], Console.Out, Console.Error);
         if (args.Length > 0 && args[0] == ReplayCommand.Name)
@@ -53,6 +54,7 @@ internal static class DesktopProgram
             replay = recording;
             options = options with { DataFolder = replayFolder };
         }
+        LaunchTimeline.Mark("options");
         var dataFolder = options.DataFolder ?? DataFolders.Default(GameFolderName);
         // One copy of the game to a data folder: two would sell the same stock, and the last to save would win.
         using var folderLock = DataFolderLock.Take(dataFolder, out var lockProblem);
@@ -66,6 +68,7 @@ internal static class DesktopProgram
             Console.Error.WriteLine("corner-grocer: no graphical display found (DISPLAY and WAYLAND_DISPLAY are unset); run it on a desktop or under xvfb-run");
             return 2;
         }
+        LaunchTimeline.Mark("lock");
         if (SaveFormat.FilesFromLaterVersions(dataFolder) is [var (file, version), ..])
         {
             Console.Error.WriteLine($"corner-grocer: the saves in {dataFolder} were made by a later version of Corner Grocer ({file} has save " +
@@ -73,6 +76,7 @@ internal static class DesktopProgram
                 "that version, or choose another folder with --data-dir");
             return 2;
         }
+        LaunchTimeline.Mark("versions");
         return RunGuarded(options with { DataFolder = dataFolder, ReadOnlyData = folderLock.ReadOnly }, replay);
     }
 
@@ -87,7 +91,6 @@ internal static class DesktopProgram
         };
         try
         {
-            GameModules.UseAll();
             var window = new GameWindow(options, replay);
             int code;
             using (window) code = window.Run();

@@ -5,8 +5,8 @@ namespace CornerGrocer.Desktop;
 // Recording the player's session, and playing a recorded one back in the window.
 internal sealed partial class GameWindow
 {
-    private readonly InputRecorder? recorder;
-    private readonly InputReplay? replay;
+    private InputRecorder? recorder;
+    private InputReplay? replay;
 
     /// <summary>True once a finished replay was found to end with another saved state than the recording's.</summary>
     public bool ReplayDiffered { get; private set; }

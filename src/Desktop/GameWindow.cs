@@ -12,26 +12,48 @@ namespace CornerGrocer.Desktop;
 internal sealed partial class GameWindow : IDisposable
 {
     private readonly DesktopOptions options;
-    private readonly GameHost host;
+    private readonly InputRecording? replaying;
+    private readonly HostLaunch launch;
+    private readonly Task<PreparedFonts> fontsPrepared;
+    private readonly Task<byte[][]> iconPainted;
     private readonly DesktopInput input = new();
     private readonly WindowSettings windowSettings = new();
+    private readonly Action<GameHost, int>? afterFrame;
+    // Made on the launch thread; the window's own from HostLaunch.Finish on.
+    private GameHost host = null!;
+    // Read on the launch thread with the graphics settings: whether the last window was drawn in software (-1: no window yet).
+    private int rememberedSoftwareGl = -1;
+    // What the opened window turned out to be, kept for the host's preferences until the launch thread hands the host over.
+    private (bool SoftwareGl, string Renderer)? seenGraphics;
     private Renderer? renderer;
+    private FrameStats? stats;
 
-    public GameWindow(DesktopOptions options, InputRecording? replaying = null)
+    /// <param name="afterFrame">called with the host and the frame's number after each frame is shown (the window benchmark looks then)</param>
+    public GameWindow(DesktopOptions options, InputRecording? replaying = null, Action<GameHost, int>? afterFrame = null)
     {
+        this.afterFrame = afterFrame;
+        this.options = replaying is null ? options : options with { Width = replaying.ScreenWidth, Height = replaying.ScreenHeight };
+        this.replaying = replaying;
+        // What needs no window is made while the window opens: the host and its first scene, the font's glyphs, the
+        // icon. A replay loads its scenes as the recording did.
+        launch = HostLaunch.Begin(MakeHost, ReadGraphics,
+            replaying is null ? options.Scene ?? GameModules.StartScene : null);
+        fontsPrepared = Task.Run(Fonts.Prepare);
+        iconPainted = Task.Run(Branding.WindowIcon.Paint);
+    }
+
+    // On the launch thread.
+    private GameHost MakeHost()
+    {
+        GameModules.UseAll();
         var dataFolder = options.DataFolder ?? DataFolders.Default(DesktopProgram.GameFolderName);
-        if (replaying is not null)
-        {
-            this.options = options with { Width = replaying.ScreenWidth, Height = replaying.ScreenHeight };
-            host = InputReplay.MakeHost(replaying, dataFolder, headless: false);
-            replay = new InputReplay(host, replaying);
-        }
+        GameHost made;
+        if (replaying is not null) made = InputReplay.MakeHost(replaying, dataFolder, headless: false);
         else
         {
-            this.options = options;
             // The folder as it was before the game touched it: the start a replay begins from.
             var startFiles = options.Record is null ? null : DataFolderSnapshot.Take(dataFolder);
-            host = new GameHost(new HostOptions
+            made = new GameHost(new HostOptions
             {
                 DataFolder = dataFolder,
                 IsHeadless = false,
@@ -41,29 +63,32 @@ internal sealed partial class GameWindow : IDisposable
                 ScreenWidth = options.Width,
                 ScreenHeight = options.Height,
             });
-            if (startFiles is not null) recorder = InputRecorder.Start(host, startFiles, Game.Menu.GameVersion.Text, BuildIdentity.Id);
+            if (startFiles is not null) recorder = InputRecorder.Start(made, startFiles, Game.Menu.GameVersion.Text, BuildIdentity.Id);
         }
-        host.Log.EchoToConsole = options.Verbose;
-        // Made (or read from the data folder's cache) while the window opens, rather than in the first scene's load.
-        Game.Content.Sounds.SoundTable.PrepareInBackground(host.Options.DataFolder);
+        made.Log.EchoToConsole = options.Verbose;
+        // Made (or read from the data folder's cache) on yet another thread, rather than in the first scene's load.
+        Game.Content.Sounds.SoundTable.PrepareInBackground(made.Options.DataFolder);
+        return made;
     }
 
     public int Run()
     {
-        if (!OpenWindow()) return 2;
-        renderer = new Renderer(host);
-        Audio.RaylibAudioOutput.Install(host, options.Verbose);
-        if (replay is null)
+        if (!OpenWindow(launch.Graphics)) return 2;
+        var fonts = new Fonts(fontsPrepared.GetAwaiter().GetResult());
+        LaunchTimeline.Mark("fonts");
+        host = launch.Finish();
+        LaunchTimeline.Mark("scene ready");
+        RememberGraphics();
+        fonts.Report(host.Log);
+        renderer = new Renderer(host, fonts);
+        if (replaying is not null) replay = new InputReplay(host, replaying);
+        else if (!host.Scenes.Contains(host.ActiveSceneName))
         {
-            host.LoadScene(options.Scene ?? GameModules.StartScene);
-            if (!host.Scenes.Contains(host.ActiveSceneName))
-            {
-                Console.Error.WriteLine($"corner-grocer: no scene named '{options.Scene}'; there are: {string.Join(", ", host.Scenes.Names)}");
-                return 2;
-            }
+            Console.Error.WriteLine($"corner-grocer: no scene named '{options.Scene}'; there are: {string.Join(", ", host.Scenes.Names)}");
+            return 2;
         }
         var frame = 0;
-        var stats = options.Frames is { } frames ? new FrameStats(frames) : null;
+        stats = options.Frames is { } frames ? FrameStats.ForRun(frames) : null;
         using var interrupt = recorder is null ? null : new InterruptCloses();
         while (!Raylib.WindowShouldClose() && !host.HasQuit && interrupt?.Requested != true)
         {
@@ -72,31 +97,57 @@ internal sealed partial class GameWindow : IDisposable
             stats?.BeginFrame();
             RunFrame(last);
             stats?.EndFrame();
+            // The first picture needs no sound; the device opens once it is shown.
+            if (frame == 1) Audio.RaylibAudioOutput.Install(host, options.Verbose);
+            afterFrame?.Invoke(host, frame);
             if (last) break;
         }
-        if (stats is not null) host.Log.Info(stats.Summary());
+        if (stats is not null)
+        {
+            host.Log.Info(LaunchTimeline.Summary(Environment.CurrentManagedThreadId));
+            host.Log.Info(stats.Summary());
+        }
         if (replay is null) host.Quit();
         else FinishReplay();
         return screenshotFailed ? 1 : 0;
     }
 
     private bool screenshotFailed;
+    private bool drawnOnce;
 
-    private bool OpenWindow()
+    /// <summary>The frame figures of a run given a number of frames, once it has run; null otherwise.</summary>
+    public FrameStats? Stats => stats;
+
+    /// <summary>Whether the window was opened with multisampling.</summary>
+    public bool Multisampled { get; private set; }
+
+    // On the launch thread, as soon as the host's preferences can be read.
+    private GraphicsSettings ReadGraphics(GameHost made)
+    {
+        rememberedSoftwareGl = made.Preferences.GetInt(GraphicsSettings.SoftwareGlKey, -1);
+        return GraphicsSettings.From(made.Preferences, options.Msaa, options.Vsync, options.FrameCap);
+    }
+
+    private bool OpenWindow(GraphicsSettings graphics)
     {
         Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
-        var graphics = GraphicsSettings.From(host.Preferences, options.Msaa, options.Vsync, options.FrameCap);
-        var flags = ConfigFlags.ResizableWindow;
-        if (graphics.Msaa) flags |= ConfigFlags.Msaa4xHint;
-        if (graphics.Vsync) flags |= ConfigFlags.VSyncHint;
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(options.Width, options.Height, "Corner Grocer");
-        if (!Raylib.IsWindowReady())
+        // Whether the graphics are drawn in software is known only once a window is open, so the last launch's answer
+        // goes first. Without one (the first launch) the window opens without multisampling: raylib can add it to a
+        // window opened again but never take it away, so on a graphics card the window is opened a second time.
+        var remembered = rememberedSoftwareGl;
+        if (!Open(graphics, graphics.MultisampleOn(softwareGl: remembered != 0))) return false;
+        LaunchTimeline.Mark("window");
+        if (GlRenderer.CurrentName() is { } renderer)
         {
-            Console.Error.WriteLine("corner-grocer: the window could not be opened on this display");
-            return false;
+            var softwareGl = GraphicsSettings.IsSoftwareRenderer(renderer);
+            if (remembered != (softwareGl ? 1 : 0)) seenGraphics = (softwareGl, renderer);
+            if (graphics.MultisampleOn(softwareGl) && !Multisampled)
+            {
+                Raylib.CloseWindow();
+                if (!Open(graphics, multisample: true)) return false;
+            }
         }
-        Branding.WindowIcon.Apply();
+        Branding.WindowIcon.Apply(iconPainted.GetAwaiter().GetResult());
         Raylib.SetWindowMinSize(640, 360);
         // Where vertical sync is not honoured (some drivers, virtual displays) the loop would spin a core for
         // frames nobody sees; by default it is paced to the screen's refresh instead.
@@ -104,15 +155,40 @@ internal sealed partial class GameWindow : IDisposable
         // Esc belongs to the game (close a panel, release the mouse); only the window's close button quits.
         Raylib.SetExitKey(KeyboardKey.Null);
         if (options.Fullscreen == true) ToggleFullscreen();
+        LaunchTimeline.Mark("icon");
         return true;
+    }
+
+    // The next launch's automatic choice of smooth edges rests on this one's answer.
+    private void RememberGraphics()
+    {
+        if (seenGraphics is not { } seen) return;
+        host.Preferences.SetInt(GraphicsSettings.SoftwareGlKey, seen.SoftwareGl ? 1 : 0);
+        host.Log.Info($"Graphics: {seen.Renderer}, {(seen.SoftwareGl ? "drawn in software" : "a graphics card")}");
+    }
+
+    private bool Open(GraphicsSettings graphics, bool multisample)
+    {
+        var flags = ConfigFlags.ResizableWindow;
+        if (multisample) flags |= ConfigFlags.Msaa4xHint;
+        if (graphics.Vsync) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(options.Width, options.Height, "Corner Grocer");
+        Multisampled = multisample;
+        if (Raylib.IsWindowReady()) return true;
+        Console.Error.WriteLine("corner-grocer: the window could not be opened on this display");
+        return false;
     }
 
     private void RunFrame(bool last)
     {
         if (replay is not null) PlayRecordedFrame();
         else FeedPlayersFrame();
+        if (!drawnOnce) LaunchTimeline.Mark("first update");
         Raylib.BeginDrawing();
         renderer!.Draw();
+        if (!drawnOnce) LaunchTimeline.Mark("first draw");
+        drawnOnce = true;
         if (last && options.Screenshot is { } file) screenshotFailed = !Screenshot.Save(file, host.Log);
         Raylib.EndDrawing();
     }
@@ -124,7 +200,9 @@ internal sealed partial class GameWindow : IDisposable
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
         FollowFocus();
         input.Feed(host.Input);
+        stats?.BeginHostFrame();
         host.RunFrame(Raylib.GetFrameTime());
+        stats?.EndHostFrame();
     }
 
     // Going to the background is the application's pause: the game saves then.
@@ -142,6 +220,9 @@ internal sealed partial class GameWindow : IDisposable
     {
         renderer?.Dispose();
         if (Raylib.IsWindowReady()) Raylib.CloseWindow();
+        // A start that failed half way may still have made a host (its log, its save files) to close.
+        host ??= launch.Abandon()!;
+        if (host is null) return;
         var recording = recorder?.Finish();
         host.Dispose();
         if (recording is not null) WriteRecording(recording);

@@ -8,11 +8,13 @@ internal static class WindowIcon
 {
     private static readonly int[] WindowSizes = [16, 32, 48, 64, 128];
 
-    public static unsafe void Apply()
+    /// <summary>The icon's pictures at the window's sizes (none on macOS, which takes a program's icon from its bundle); needs no window.</summary>
+    public static byte[][] Paint() => OperatingSystem.IsMacOS() ? [] : [.. WindowSizes.Select(AppIcon.Paint)];
+
+    /// <summary>Gives the open window the pictures <see cref="Paint"/> made.</summary>
+    public static unsafe void Apply(byte[][] pictures)
     {
-        // macOS takes a program's icon from its bundle; the window call does nothing there.
-        if (OperatingSystem.IsMacOS()) return;
-        var pictures = WindowSizes.Select(AppIcon.Paint).ToArray();
+        if (pictures.Length != WindowSizes.Length) return;
         var handles = pictures.Select(p => System.Runtime.InteropServices.GCHandle.Alloc(p, System.Runtime.InteropServices.GCHandleType.Pinned)).ToArray();
         try
         {

@@ -29,21 +29,43 @@ internal sealed class Fonts : IDisposable
 
     private readonly List<(int Size, Font Font)> loaded = [];
 
-    public Fonts(DeveloperLog log)
+    /// <summary>Finds the font file and rasterizes every size; needs no window, so it can run while the window opens.</summary>
+    public static PreparedFonts Prepare() => PreparedFonts.Rasterize(FindFontFile(), Sizes, Codepoints);
+
+    /// <summary>Uploads the prepared sizes; the window must be open.</summary>
+    public unsafe Fonts(PreparedFonts prepared)
     {
-        var path = FindFontFile();
-        if (path is null)
+        Path = prepared.Path;
+        foreach (var size in prepared.Sizes)
         {
-            log.Warning("No TrueType font found; using the built-in font");
-            return;
-        }
-        foreach (var size in Sizes)
-        {
-            var font = Raylib.LoadFontEx(path, size, Codepoints, Codepoints.Length);
+            if (size.Glyphs is null)
+            {
+                loaded.Add((size.PixelSize, Raylib.GetFontDefault()));
+                continue;
+            }
+            var font = new Font
+            {
+                BaseSize = size.PixelSize,
+                GlyphCount = size.GlyphCount,
+                GlyphPadding = PreparedFonts.GlyphPadding,
+                Texture = Raylib.LoadTextureFromImage(size.Atlas),
+                Recs = size.Places,
+                Glyphs = size.Glyphs,
+            };
+            Raylib.UnloadImage(size.Atlas);
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-            loaded.Add((size, font));
+            loaded.Add((size.PixelSize, font));
         }
-        log.Info($"Font: {path}");
+    }
+
+    /// <summary>The font file in use, or null for the built-in font.</summary>
+    public string? Path { get; }
+
+    /// <summary>Tells the developer log which font is in use.</summary>
+    public void Report(DeveloperLog log)
+    {
+        if (Path is null) log.Warning("No TrueType font found; using the built-in font");
+        else log.Info($"Font: {Path}");
     }
 
     /// <summary>The loaded font closest above the wanted pixel size, so it is scaled down, never blurred up.</summary>
@@ -55,10 +77,36 @@ internal sealed class Fonts : IDisposable
         return loaded[^1].Font;
     }
 
-    public Vector2 Measure(string text, float pixelSize) => Raylib.MeasureTextEx(For(pixelSize), text, pixelSize, 0f);
+    public Vector2 Measure(ReadOnlySpan<char> text, float pixelSize)
+    {
+        Span<byte> utf8 = stackalloc byte[Utf8Room(text)];
+        unsafe
+        {
+            fixed (byte* p = Terminated(text, utf8)) return Raylib.MeasureTextEx(For(pixelSize), (sbyte*)p, pixelSize, 0f);
+        }
+    }
 
-    public void Draw(string text, Vector2 position, float pixelSize, Raylib_cs.Color color) =>
-        Raylib.DrawTextEx(For(pixelSize), text, position, pixelSize, 0f, color);
+    public void Draw(ReadOnlySpan<char> text, Vector2 position, float pixelSize, Raylib_cs.Color color)
+    {
+        Span<byte> utf8 = stackalloc byte[Utf8Room(text)];
+        unsafe
+        {
+            fixed (byte* p = Terminated(text, utf8)) Raylib.DrawTextEx(For(pixelSize), (sbyte*)p, position, pixelSize, 0f, color);
+        }
+    }
+
+    // Texts on the screen are short; a longer one is cut (its end would not fit the screen either).
+    private const int MaxUtf8Bytes = 4096;
+
+    private static int Utf8Room(ReadOnlySpan<char> text) => Math.Min(MaxUtf8Bytes, text.Length * 3 + 1);
+
+    // The text as raylib reads it, in UTF-8 ending in a zero byte, without a copy on the heap.
+    private static Span<byte> Terminated(ReadOnlySpan<char> text, Span<byte> room)
+    {
+        System.Text.Unicode.Utf8.FromUtf16(text, room[..^1], out _, out var written);
+        room[written] = 0;
+        return room[..(written + 1)];
+    }
 
     private static string? FindFontFile()
     {

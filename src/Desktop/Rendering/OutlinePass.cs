@@ -27,7 +27,7 @@ internal sealed class OutlinePass : IRenderPass, IDisposable
     }
 
     // Reused for every outlined object, every frame.
-    private readonly List<ShapeRenderer> shells = [];
+    private readonly List<ShapeRenderer> shells = new(64);
 
     public void DrawWorld(RenderContext context)
     {

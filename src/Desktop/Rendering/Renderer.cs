@@ -9,9 +9,9 @@ internal sealed class Renderer : IDisposable
     private readonly RenderContext context;
     private readonly List<IRenderPass> passes;
 
-    public Renderer(GameHost host)
+    public Renderer(GameHost host, Fonts fonts)
     {
-        Fonts = new Fonts(host.Log);
+        Fonts = fonts;
         context = new RenderContext(host, Fonts);
         passes = RenderPasses.Create();
     }

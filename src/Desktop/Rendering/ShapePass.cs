@@ -31,11 +31,11 @@ internal sealed class ShapePass : IRenderPass, IDisposable
         }
         """;
 
-    private const string FragmentShader = "#version 330\nin vec3 fragNormal;\nin vec3 fragPosition;\n" + LightingFunction + """
+    internal const string FragmentShader = "#version 330\nin vec3 fragNormal;\nin vec3 fragPosition;\n" + LightingFunction + """
         void main() { shade(fragNormal, fragPosition); }
         """;
 
-    private const string VertexShader = """
+    internal const string VertexShader = """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
@@ -64,13 +64,21 @@ internal sealed class ShapePass : IRenderPass, IDisposable
         void main()
         {
             fragPosition = vec3(instanceTransform * vec4(vertexPosition, 1.0));
-            fragNormal = transpose(inverse(mat3(instanceTransform))) * vertexNormal;
+            // The cofactors of the model's 3 × 3 part turn normals as its inverse transpose does, up to a length the
+            // fragment stage normalizes away, for a fraction of the work of an inverse per vertex.
+            mat3 m = mat3(instanceTransform);
+            mat3 cofactors = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1]));
+            fragNormal = cofactors * vertexNormal * sign(dot(m[0], cofactors[0]));
             gl_Position = mvp * vec4(fragPosition, 1.0);
         }
         """;
 
-    /// <summary>A sphere showing fewer pixels across than this is drawn with the coarse mesh.</summary>
+    // Below these sizes on the screen (pixels across) a coarser mesh is used. Each keeps the outline within about
+    // half a pixel of the fine one's, so the switch does not show; under software GL the triangles of small far
+    // things were most of the frame.
     private const float SmallSpherePixels = 28f;
+    private const float TinySpherePixels = 12f;
+    private const float SmallCylinderPixels = 28f;
 
     private static readonly float[] CapsuleEnds = [-0.5f, 0.5f];
 
@@ -84,9 +92,13 @@ internal sealed class ShapePass : IRenderPass, IDisposable
     private Material material;
     private Material instancedMaterial;
 
-    private readonly Dictionary<ShapeBatchKey, List<Matrix4x4>> batches = [];
+    // The opaque shapes in view this frame: each one's gathering and model matrix side by side, sorted by gathering so
+    // each gathering's matrices lie together for one call. Customers come in new colours all day; arrays that only
+    // grow to the busiest frame seen keep the frame from allocating, where a list for each colour would not.
+    private ulong[] keys = new ulong[4096];
+    private Matrix4x4[] models = new Matrix4x4[4096];
+    private int count;
     private readonly List<(ShapeRenderer Shape, float Distance)> transparent = [];
-    private Matrix4x4[] upload = new Matrix4x4[256];
 
     public ShapePass()
     {
@@ -105,29 +117,19 @@ internal sealed class ShapePass : IRenderPass, IDisposable
         instancedMaterial = Raylib.LoadMaterialDefault();
         instancedMaterial.Shader = instancedShader;
         meshes[ShapeMesh.Box] = Raylib.GenMeshCube(1f, 1f, 1f);
-        meshes[ShapeMesh.Sphere] = Raylib.GenMeshSphere(0.5f, 18, 24);
-        meshes[ShapeMesh.SmallSphere] = Raylib.GenMeshSphere(0.5f, 8, 12);
-        meshes[ShapeMesh.Cylinder] = CenteredCylinder();
+        meshes[ShapeMesh.Sphere] = ShapeMeshes.Sphere(18, 24);
+        meshes[ShapeMesh.SmallSphere] = ShapeMeshes.Sphere(8, 12);
+        meshes[ShapeMesh.TinySphere] = ShapeMeshes.Sphere(6, 8);
+        meshes[ShapeMesh.Cylinder] = ShapeMeshes.Cylinder(24);
+        meshes[ShapeMesh.SmallCylinder] = ShapeMeshes.Cylinder(12);
         meshes[ShapeMesh.Plane] = Raylib.GenMeshPlane(1f, 1f, 1, 1);
-    }
-
-    // raylib's cylinder stands on its base; ours is centred like every other primitive.
-    private static Mesh CenteredCylinder()
-    {
-        var mesh = Raylib.GenMeshCylinder(0.5f, 1f, 24);
-        unsafe
-        {
-            for (var i = 0; i < mesh.VertexCount; i++) mesh.Vertices[i * 3 + 1] -= 0.5f;
-            Raylib.UpdateMeshBuffer(mesh, 0, mesh.Vertices, mesh.VertexCount * 3 * sizeof(float), 0);
-        }
-        return mesh;
     }
 
     public void DrawWorld(RenderContext context)
     {
         var eye = context.View.Position;
         var frustum = Frustum(context);
-        foreach (var list in batches.Values) list.Clear();
+        count = 0;
         transparent.Clear();
         foreach (var shape in context.Host.Running<ShapeRenderer>())
         {
@@ -164,41 +166,53 @@ internal sealed class ShapePass : IRenderPass, IDisposable
     private void Gather(ShapeRenderer shape, Matrix4x4 world, in ViewFrustum frustum, Vector3 centre, float radius)
     {
         var rgba = Pack(shape.Color);
-        var sphere = frustum.PixelsAcross(centre, radius) < SmallSpherePixels ? ShapeMesh.SmallSphere : ShapeMesh.Sphere;
+        var pixels = frustum.PixelsAcross(centre, radius);
+        var sphere = pixels < TinySpherePixels ? ShapeMesh.TinySphere : pixels < SmallSpherePixels ? ShapeMesh.SmallSphere : ShapeMesh.Sphere;
+        var cylinder = pixels < SmallCylinderPixels ? ShapeMesh.SmallCylinder : ShapeMesh.Cylinder;
         switch (shape.Shape)
         {
             case Shape.Capsule:
-                Batch(new ShapeBatchKey(ShapeMesh.Cylinder, rgba, shape.Lit)).Add(RenderContext.ToViewMatrix(world));
+                Add(new ShapeBatchKey(cylinder, rgba, shape.Lit), RenderContext.ToViewMatrix(world));
                 foreach (var y in CapsuleEnds)
-                    Batch(new ShapeBatchKey(sphere, rgba, shape.Lit)).Add(RenderContext.ToViewMatrix(Matrix4x4.CreateTranslation(0, y, 0) * world));
+                    Add(new ShapeBatchKey(sphere, rgba, shape.Lit), RenderContext.ToViewMatrix(Matrix4x4.CreateTranslation(0, y, 0) * world));
                 break;
             default:
-                var mesh = shape.Shape == Shape.Sphere ? sphere : MeshOf(shape.Shape);
-                Batch(new ShapeBatchKey(mesh, rgba, shape.Lit)).Add(RenderContext.ToViewMatrix(world));
+                var mesh = shape.Shape switch { Shape.Sphere => sphere, Shape.Cylinder => cylinder, _ => MeshOf(shape.Shape) };
+                Add(new ShapeBatchKey(mesh, rgba, shape.Lit), RenderContext.ToViewMatrix(world));
                 break;
         }
     }
 
-    private List<Matrix4x4> Batch(ShapeBatchKey key)
+    private void Add(ShapeBatchKey key, Matrix4x4 model)
     {
-        if (!batches.TryGetValue(key, out var list)) batches[key] = list = [];
-        return list;
+        if (count == keys.Length)
+        {
+            Array.Resize(ref keys, count * 2);
+            Array.Resize(ref models, count * 2);
+        }
+        keys[count] = key.SortKey;
+        models[count] = model;
+        count++;
     }
 
     private void DrawBatches(Vector3 eye)
     {
+        if (count == 0) return;
+        keys.AsSpan(0, count).Sort(models.AsSpan(0, count));
         Raylib.SetShaderValue(instancedShader, instancedViewLocation, eye, ShaderUniformDataType.Vec3);
-        foreach (var (key, transforms) in batches)
+        for (var start = 0; start < count;)
         {
-            if (transforms.Count == 0) continue;
+            var key = ShapeBatchKey.FromSortKey(keys[start]);
+            var end = start + 1;
+            while (end < count && keys[end] == keys[start]) end++;
             Raylib.SetShaderValue(instancedShader, instancedLitLocation, key.Lit ? 0f : 1f, ShaderUniformDataType.Float);
             unsafe
             {
                 instancedMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = Unpack(key.Rgba);
+                fixed (Matrix4x4* run = &models[start])
+                    Raylib.DrawMeshInstanced(meshes[key.Mesh], instancedMaterial, run, end - start);
             }
-            if (upload.Length < transforms.Count) upload = new Matrix4x4[Math.Max(transforms.Count, upload.Length * 2)];
-            transforms.CopyTo(upload);
-            Raylib.DrawMeshInstanced(meshes[key.Mesh], instancedMaterial, upload, transforms.Count);
+            start = end;
         }
     }
 

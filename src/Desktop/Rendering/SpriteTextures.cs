@@ -7,6 +7,10 @@ internal sealed class SpriteTextures : IDisposable
 {
     private readonly Dictionary<Sprite, (Texture2D Texture, int Version)> textures = [];
 
+    // The pixels on their way to the GPU, kept for the next upload: a picture the game redraws (a new version) would
+    // otherwise leave its size in garbage each time.
+    private byte[] staging = [];
+
     public Texture2D For(Sprite sprite)
     {
         if (textures.TryGetValue(sprite, out var entry))
@@ -21,9 +25,11 @@ internal sealed class SpriteTextures : IDisposable
         return texture;
     }
 
-    private static unsafe Texture2D Upload(Sprite sprite, Texture2D existing, bool update)
+    private unsafe Texture2D Upload(Sprite sprite, Texture2D existing, bool update)
     {
-        var bytes = new byte[sprite.Width * sprite.Height * 4];
+        var size = sprite.Width * sprite.Height * 4;
+        if (staging.Length < size) staging = new byte[size];
+        var bytes = staging;
         for (var i = 0; i < sprite.Pixels.Length; i++)
         {
             var c = RenderContext.ToRaylib(sprite.Pixels[i]);

@@ -9,6 +9,9 @@ internal sealed class UiPainter(Fonts fonts, SpriteTextures textures)
 {
     private readonly UiTextLayout layout = new((text, size) => fonts.Measure(text, size).X);
 
+    // A text without tags is the one run it shows; reading it so spares parsing it each time it changes.
+    private readonly TextRun[] plainRun = new TextRun[1];
+
     // A text is laid out again only when what it shows, its size, its box or its colour changed: the HUD's texts
     // stand still nearly every frame, and laying them out made most of a frame's garbage.
     private readonly ConditionalWeakTable<UiText, LaidOut> laidOutTexts = [];
@@ -26,7 +29,7 @@ internal sealed class UiPainter(Fonts fonts, SpriteTextures textures)
         public Vector2 Box;
         public Color Color;
         public float FinalSize;
-        public List<UiTextLayout.Line> Lines = [];
+        public readonly UiTextLayout.Lines Lines = new();
 
         public bool Shows(UiText text, float size, float minSize, Vector2 box, Color color) =>
             ReferenceEquals(Text, text.Text) && Rich == text.RichText && Bold == text.Bold && Wrap == text.Wrap
@@ -148,12 +151,22 @@ internal sealed class UiPainter(Fonts fonts, SpriteTextures textures)
         var laid = laidOutTexts.GetOrCreateValue(text);
         if (!laid.Shows(text, size, minSize, rect.Size, color))
         {
-            var runs = text.Runs;
-            if (text.Bold) runs = [.. runs.Select(r => r with { Bold = true })];
+            IReadOnlyList<TextRun> runs;
+            if (text.RichText && text.Text.Contains('<'))
+            {
+                runs = text.Runs;
+                if (text.Bold) runs = [.. runs.Select(r => r with { Bold = true })];
+            }
+            else
+            {
+                plainRun[0] = new TextRun(text.Text, null, text.Bold);
+                runs = plainRun;
+            }
             var finalSize = text.BestFit ? layout.BestFit(runs, size, minSize, rect.Size, text.Wrap) : size;
             (laid.Text, laid.Rich, laid.Bold, laid.Wrap, laid.BestFit) = (text.Text, text.RichText, text.Bold, text.Wrap, text.BestFit);
             (laid.Size, laid.MinSize, laid.Box, laid.Color, laid.FinalSize) = (size, minSize, rect.Size, color, finalSize);
-            laid.Lines = finalSize < 1f ? [] : layout.Lay(runs, color, finalSize, rect.Width, text.Wrap);
+            if (finalSize < 1f) laid.Lines.Clear();
+            else layout.Lay(runs, color, finalSize, rect.Width, text.Wrap, laid.Lines);
         }
         Draw(laid.Lines, laid.FinalSize, rect, text.Alignment);
     }
@@ -167,21 +180,23 @@ internal sealed class UiPainter(Fonts fonts, SpriteTextures textures)
         {
             // Fades and resizes make new keys; a handful of labels are shown at a time, so start again when it grows.
             if (laidOutLabels.Count > 256) laidOutLabels.Clear();
-            laid = new LaidOut { Lines = layout.Lay([new TextRun(text, null, false)], color, size, rect.Width, false) };
+            laid = new LaidOut();
+            layout.Lay([new TextRun(text, null, false)], color, size, rect.Width, false, laid.Lines);
             laidOutLabels[key] = laid;
         }
         Draw(laid.Lines, size, rect, alignment);
     }
 
-    private void Draw(List<UiTextLayout.Line> lines, float size, ScreenRect rect, TextAlignment alignment)
+    private void Draw(UiTextLayout.Lines lines, float size, ScreenRect rect, TextAlignment alignment)
     {
         if (size < 1f) return;
         var lineHeight = size * UiTextLayout.LineSpacing;
         var blockHeight = lines.Count * lineHeight - (lineHeight - size);
         var (column, row) = ((int)alignment % 3, (int)alignment / 3);
         var y = rect.Y + row switch { 0 => 0f, 1 => (rect.Height - blockHeight) / 2f, _ => rect.Height - blockHeight };
-        foreach (var line in lines)
+        for (var i = 0; i < lines.Count; i++)
         {
+            var line = lines[i];
             var x = rect.X + column switch { 0 => 0f, 1 => (rect.Width - line.Width) / 2f, _ => rect.Width - line.Width };
             foreach (var piece in line.Pieces)
             {

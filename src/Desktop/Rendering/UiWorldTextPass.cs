@@ -14,6 +14,13 @@ internal sealed class UiWorldTextPass : IRenderPass
 
     private readonly List<float> widths = [];
 
+    // A plain one-line text (a shelf's count, a price) needs no parsing: read as the one run it is, a label whose
+    // count changes as customers shop costs nothing to draw.
+    private readonly List<TextRun> plainLine = [default];
+    private readonly List<IReadOnlyList<TextRun>> plainLines = [];
+
+    public UiWorldTextPass() => plainLines.Add(plainLine);
+
     public void DrawWorld(RenderContext context)
     {
         if (context.Camera is not { } camera) return;
@@ -34,7 +41,13 @@ internal sealed class UiWorldTextPass : IRenderPass
         // Readable from the side the object faces: for a viewer looking back along its forward, its right is our -x.
         var (right, up) = label.FaceCamera ? (view.Right, view.Up) : (-label.Transform.Right, label.Transform.Up);
         var towardViewer = Vector3.Normalize(Vector3.Cross(up, right));
-        var lines = label.Lines;
+        IReadOnlyList<IReadOnlyList<TextRun>> lines;
+        if (label.Text.AsSpan().IndexOfAny('<', '\n') < 0)
+        {
+            plainLine[0] = new TextRun(label.Text, null, false);
+            lines = plainLines;
+        }
+        else lines = label.Lines;
         var size = label.WorldSize;
         var scale = size / font.BaseSize;
         var lineHeight = size * UiTextLayout.LineSpacing;

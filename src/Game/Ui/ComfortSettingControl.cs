@@ -18,7 +18,7 @@ public sealed class ComfortSettingControl : Component
     private static readonly ComfortSetting[] All =
     [
         ComfortSettings.FullScreen, ComfortSettings.WindowSize, ComfortSettings.VSync, ComfortSettings.FrameRateCap,
-        ComfortSettings.UiScalePercent, ComfortSettings.TextSize, ComfortSettings.InvertLook, ComfortSettings.ColourBlindHighlight,
+        ComfortSettings.SmoothEdges, ComfortSettings.UiScalePercent, ComfortSettings.TextSize, ComfortSettings.InvertLook, ComfortSettings.ColourBlindHighlight,
     ];
 
     protected override void Awake()

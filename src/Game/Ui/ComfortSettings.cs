@@ -4,8 +4,8 @@ namespace CornerGrocer.Game.Ui;
 
 /// <summary>
 /// The player's screen and comfort settings, kept in the preference store rather than the game-data file:
-/// window mode and size, vertical sync and a frame-rate cap, UI and text size, inverted look and the
-/// colour of the targeted object's outline. Each is stored as a whole number; one that cannot be read or
+/// window mode and size, vertical sync and a frame-rate cap, smooth edges, UI and text size, inverted look and
+/// the colour of the targeted object's outline. Each is stored as a whole number; one that cannot be read or
 /// lies outside its choices gives its default, with one log line, and is cleared so it is not reported again.
 /// </summary>
 public static class ComfortSettings
@@ -24,6 +24,17 @@ public static class ComfortSettings
     public static readonly ComfortSetting WindowSize = new("Settings.WindowSize", 0, 0, WindowSizes.Length - 1);
     public static readonly ComfortSetting VSync = new("Settings.VSync", 1, 0, 1);
     public static readonly ComfortSetting FrameRateCap = new("Settings.FrameRateCap", 1, 0, FrameRateCaps.Length - 1);
+    /// <summary>
+    /// Smooth edges (4× multisampling): off, on, or automatic, on unless the graphics are drawn in software, where
+    /// it would cost a third of the frame or more. The window can take it only as it opens, so it applies at the
+    /// next launch and <see cref="Apply"/> leaves it alone.
+    /// </summary>
+    public static readonly ComfortSetting SmoothEdges = new("graphics.msaa", SmoothEdgesAutomatic, 0, 2);
+
+    public const int SmoothEdgesOff = 0;
+    public const int SmoothEdgesOn = 1;
+    public const int SmoothEdgesAutomatic = 2;
+
     public static readonly ComfortSetting UiScalePercent = new("Settings.UiScale", 100, MinUiScalePercent, MaxUiScalePercent);
     public static readonly ComfortSetting TextSize = new("Settings.TextSize", 0, 0, TextSizes.Length - 1);
     public static readonly ComfortSetting InvertLook = new("Settings.InvertLook", 0, 0, 1);

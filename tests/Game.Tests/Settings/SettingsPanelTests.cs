@@ -181,4 +181,27 @@ public sealed class SettingsPanelTests : IDisposable
         fixture.Host.Frames(1);
         Assert.Equal(1.5f, fixture.Host.Display.UiScale);
     }
+
+    [Fact]
+    public void Smooth_edges_step_through_their_choices_and_wait_for_the_next_launch()
+    {
+        LoadMenu();
+        Open();
+        var control = Panel.GetComponentsInChildren<ComfortSettingControl>().Single(c => c.settingKey == ComfortSettings.SmoothEdges.Key);
+        var note = Panel.GetComponentsInChildren<UiText>().Single(t => t.GameObject.Name == "Smooth edges Note");
+        var revision = fixture.Host.Display.WindowRevision;
+        Assert.Equal("Automatic", control.valueText.Text);
+        Assert.Equal("Applies at next launch", note.Text);
+
+        foreach (var (shown, stored) in (ReadOnlySpan<(string, int)>)[("Off", ComfortSettings.SmoothEdgesOff), ("On", ComfortSettings.SmoothEdgesOn),
+            ("Automatic", ComfortSettings.SmoothEdgesAutomatic)])
+        {
+            control.stepButton!.Click();
+            fixture.Host.Frames(1);
+            Assert.Equal(shown, control.valueText.Text);
+            Assert.Equal(stored, Preferences.GetInt(ComfortSettings.SmoothEdges.Key));
+        }
+        // The window takes multisampling only as it opens: stepping it must not make the window apply its settings again.
+        Assert.Equal(revision, fixture.Host.Display.WindowRevision);
+    }
 }

@@ -88,6 +88,7 @@ internal static class SettingsPanelBuilder
         Choice(card, x, 5, "Text size", ComfortSettings.TextSize, ["Normal", "Large", "Larger"]);
         Choice(card, x, 6, "Invert look", ComfortSettings.InvertLook, ["Off", "On"]);
         Choice(card, x, 7, "Highlight colour", ComfortSettings.ColourBlindHighlight, ["Warm yellow", "Colour-blind safe blue"]);
+        Choice(card, x, 8, "Smooth edges", ComfortSettings.SmoothEdges, ["Off", "On", "Automatic"], "Applies at next launch");
     }
 
     private static float RowY(int row) => 150f + row * RowHeight;
@@ -110,9 +111,16 @@ internal static class SettingsPanelBuilder
         return slider;
     }
 
-    private static void Choice(Transform card, float x, int row, string caption, ComfortSetting setting, string[] names)
+    private static void Choice(Transform card, float x, int row, string caption, ComfortSetting setting, string[] names, string? note = null)
     {
-        Caption(card, x, row, caption);
+        if (note is null) Caption(card, x, row, caption);
+        else
+        {
+            // A setting the window takes only as it opens says so under its name.
+            MenuUi.LabelAt(card, caption + " Caption", caption, 34f, MenuUi.Ink, TopLeft, new Vector2(x, RowY(row) - 2), new Vector2(370, 44), TextAlignment.Left);
+            MenuUi.LabelAt(card, caption + " Note", note, 24f, MenuUi.Ink with { A = 0.7f }, TopLeft, new Vector2(x, RowY(row) + 40), new Vector2(370, 32),
+                TextAlignment.Left);
+        }
         var button = MenuUi.PushButton(card, caption + " Button", "", TopLeft, new Vector2(x + 380, RowY(row) + 6), new Vector2(380, 64), MenuUi.Sky, 30f);
         ButtonEffects.Of(button.GameObject)!.clickAudio = false;
         var control = button.GameObject.AddComponent<ComfortSettingControl>();
