@@ -28,7 +28,7 @@ public sealed class HostLaunchTests
         }, ReadGraphics, "Slow");
 
         var graphics = await Task.Run(() => launch.Graphics).WaitAsync(Patience);
-        Assert.False(graphics.Msaa);
+        Assert.Equal(Ui.ComfortSettings.SmoothEdgesOff, graphics.Msaa);
         sceneMayFinish.Set();
         using var host = launch.Finish();
 
