@@ -1,5 +1,8 @@
 using System.Diagnostics;
+using CornerGrocer.Desktop.Replay;
 using CornerGrocer.Game;
+using CornerGrocer.Game.Menu;
+using CornerGrocer.Simulation.Recording;
 using CornerGrocer.Simulation.Reporting;
 using CornerGrocer.Simulation.Running;
 
@@ -53,10 +56,13 @@ internal static class SimulateCommand
             GameHost.UseModule(new CornerGrocerGame());
             var progress = new ProgressBar(output, options.Days);
             progress.Show(0);
-            var result = SimulationRun.Play(dataFolder, options.Days, options.Seed, options.Strategy, () => Volatile.Read(ref stop) == 1, progress.Show);
+            var recorder = options.Record is null ? null : new SessionRecorder(GameVersion.Text, BuildIdentity.Id, options.Width, options.Height);
+            var result = SimulationRun.Play(dataFolder, options.Days, options.Seed, options.Strategy, () => Volatile.Read(ref stop) == 1, progress.Show,
+                recorder);
             progress.Finish();
             var written = SimulationReport.Write(result, outFolder).Concat(SimulationPlots.Write(result, outFolder));
             foreach (var file in written) output.WriteLine($"wrote {file}");
+            if (recorder?.Recording is { } recording && !WriteRecording(options.Record!, recording, dataFolder, output, errors)) return 2;
             if (result.Stopped) output.WriteLine($"stopped after {result.Days.Count} of {options.Days} days");
             if (result.Failure is { } failure)
             {
@@ -68,6 +74,22 @@ internal static class SimulateCommand
         finally
         {
             Console.CancelKeyPress -= OnCancel;
+        }
+    }
+
+    /// <summary>The recording with the saved state the session ended with, so a replay can tell whether it matches.</summary>
+    private static bool WriteRecording(string file, InputRecording recording, string dataFolder, TextWriter output, TextWriter errors)
+    {
+        try
+        {
+            RecordingFile.Write(file, recording with { EndState = SavedState.Digest(dataFolder) });
+            output.WriteLine($"wrote {file} ({recording.Frames.Count} frames)");
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            errors.WriteLine($"corner-grocer: the recording could not be written to {file} ({e.Message})");
+            return false;
         }
     }
 

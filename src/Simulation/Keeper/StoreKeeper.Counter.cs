@@ -48,9 +48,9 @@ public sealed partial class StoreKeeper
         if (Pickup.PickBox) PutCarriedBoxDown();
         for (var attempt = 0; attempt < 2; attempt++)
         {
-            // Round the front end of the counter on foot: the till side is a narrow gap between counter and wall.
-            StandAt(BeforeTheCounter);
-            WalkTo(TillSide);
+            // Round the front end of the counter: the till side is a narrow gap between counter and wall.
+            GoTo(BeforeTheCounter);
+            GoTo(TillSide);
             LookAt(Hub.cashCounter.Transform.Position + new Vector3(0f, 0.8f, 0f));
             Tap(Key.E, 2.5f);
             if (Hub.IsPlayerOntheCashCounter) return true;

@@ -30,7 +30,7 @@ public sealed partial class StoreKeeper
         if (Pickup.PickBox) PutCarriedBoxDown();
         LeaveTheCounter();
         var sign = EngineObject.FindObjectOfType<ShopOpenClose>() ?? throw new KeeperStuckException("the store has no sign");
-        StandAt(GameplaySpots.BeforeSign);
+        if (!GoTo(GameplaySpots.BeforeSign)) StandNear(CentreOf(sign.GameObject), GameplaySpots.BeforeSign);
         LookAt(CentreOf(sign.GameObject));
         Tap(Key.E, 1.5f);
         if (!GlobalScripts.shopStatus && !PlayerData.EndDay) throw new KeeperStuckException("the sign did not open the store");

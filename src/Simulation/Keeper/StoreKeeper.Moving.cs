@@ -1,56 +1,127 @@
 using CornerGrocer.Game;
+using CornerGrocer.Game.Objects;
+using CornerGrocer.Game.Player;
 
 namespace CornerGrocer.Simulation.Keeper;
 
 // Getting about: standing where a job is done, turning the view with the look drag, pressing keys and clicking.
 public sealed partial class StoreKeeper
 {
-    private const float WalkSpeed = 5f;
+    private const float ArrivedWithin = 0.12f;
+
+    /// <summary>A corner on the way is passed this near, without slowing right down to it.</summary>
+    private const float PassedWithin = 0.15f;
+
+    private const int StallFrames = 30;
     private const float DegreesPerPixel = 0.2f;
     private const float MaxDragPerFrame = 120f;
 
     /// <summary>Time for the interaction ray's next scans to find what the view now points at.</summary>
     private const float ScanSettleSeconds = 0.2f;
 
-    /// <summary>Steps to <paramref name="spot"/> on the floor, in the time a walk there takes.</summary>
-    private void StandAt(Vector3 spot)
+    /// <summary>How many times a walk blocked on the way is planned again, round what stood in it, before the keeper gives the spot up.</summary>
+    private const int WalkTries = 4;
+
+    /// <summary>
+    /// Walks to <paramref name="spot"/> round the fixtures and boxes with the move stick. A walk that comes to a stop
+    /// on the way (a customer, a box pushed into the aisle) backs off a step and is planned again round the people
+    /// standing about and the place it stopped at; false when it does not get there.
+    /// </summary>
+    private bool GoTo(Vector3 spot)
     {
-        var body = Hub.player.Transform;
-        var to = new Vector3(spot.X, body.Position.Y, spot.Z);
-        var distance = Vector3.Distance(Flat(body.Position), Flat(to));
-        body.Position = to;
-        Frames(Math.Max(1, (int)MathF.Ceiling(distance / WalkSpeed * 60f)));
+        // The till holds the keeper in place, as do the screens.
+        LeaveTheCounter();
+        CloseLaptop();
+        // Nobody moves while the night or a guided step holds the player where it stands.
+        if (Hub.player.GetComponent<PlayerMovement>() is not { Enabled: true }) return false;
+        var avoid = new List<(Vector3, float)>();
+        for (var attempt = 0; attempt < WalkTries; attempt++)
+        {
+            if (Vector3.Distance(Flat(Hub.player.Transform.Position), Flat(spot)) < ArrivedWithin) return true;
+            var route = PlanRoute(spot, avoid) ?? PlanRoute(spot, avoid, squeeze: true);
+            if (route is null)
+            {
+                // Walled in by boxes (ones that missed the bin pile up round it): one of them is carried off to the bin.
+                if (attempt == 0 && BinABoxInTheWay()) continue;
+                return false;
+            }
+            var arrived = true;
+            for (var i = 0; i < route.Count && arrived; i++)
+                arrived = i == route.Count - 1 ? WalkTo(route[i]) : WalkTo(route[i], PassedWithin, slowDown: false);
+            if (arrived) return true;
+            var body = Hub.player.Transform;
+            avoid.Add((body.Position + Flat(body.Forward) * (BodyRadius + 0.3f), BodyRadius + 0.2f));
+            avoid.AddRange(PeopleInTheWay());
+            BackOff();
+        }
+        return false;
+    }
+
+    private bool clearingTheWay;
+
+    /// <summary>Picks up the box lying nearest, within reach, and takes it to the bin; false when there is none or the hands are full.</summary>
+    private bool BinABoxInTheWay()
+    {
+        if (clearingTheWay || Pickup.PickBox) return false;
+        var body = Flat(Hub.player.Transform.Position);
+        var box = EngineObject.FindObjectsOfType<DeliveredBox>()
+            .Where(b => b.GameObject.ActiveInHierarchy && !b.isGiftBox && b != Carried && Vector3.Distance(Flat(CentreOf(b.GameObject)), body) < 2f)
+            .OrderBy(b => Vector3.DistanceSquared(Flat(CentreOf(b.GameObject)), body)).FirstOrDefault();
+        if (box is null || !LookAt(CentreOf(box.GameObject))) return false;
+        Tap(Key.E, 1f);
+        if (Carried != box) return false;
+        clearingTheWay = true;
+        try
+        {
+            Tally.Note("boxes in the way were taken to the bin");
+            PutCarriedBoxDown();
+        }
+        finally
+        {
+            clearingTheWay = false;
+        }
+        return true;
+    }
+
+    /// <summary>A step back with the stick, out of whatever the walk ran into.</summary>
+    private void BackOff()
+    {
+        host.Input.SetMove(0f, -1f);
+        Frames(15);
+        host.Input.SetMove(0f, 0f);
+        Frames(2);
     }
 
     /// <summary>
-    /// Steps to a clear spot near <paramref name="preferred"/> from which <paramref name="target"/> is in reach:
-    /// the preferred one if nothing stands there, else the nearest clear one round the target.
+    /// Walks to a clear spot near <paramref name="preferred"/> from which <paramref name="target"/> is in reach:
+    /// the preferred one if nothing stands there, else the nearest clear one round the target that a walk reaches.
     /// </summary>
-    private void StandNear(Vector3 target, Vector3 preferred)
+    private bool StandNear(Vector3 target, Vector3 preferred)
     {
         var centre = Flat(target);
         var away = Flat(preferred) - centre;
         var reach = Math.Clamp(away.Length(), 0.9f, 2f);
         var start = MathF.Atan2(away.X, away.Z);
+        var open = OpenCells([]);
+        var tried = 0;
         foreach (var distance in new[] { reach, reach + 0.4f, reach - 0.3f })
-            for (var turn = 0; turn < 16; turn++)
+            for (var turn = 0; turn < 16 && tried < WalkTries; turn++)
             {
                 var angle = start + (turn % 2 == 0 ? 1 : -1) * ((turn + 1) / 2) * MathF.PI / 8f;
                 var spot = centre + new Vector3(MathF.Sin(angle), 0f, MathF.Cos(angle)) * distance;
-                if (IsClear(spot))
-                {
-                    StandAt(spot);
-                    return;
-                }
+                if (CellOf(spot) is var cell && (cell < 0 || !open[cell] || !IsClear(spot))) continue;
+                if (GoTo(spot)) return true;
+                tried++;
             }
-        Tally.Note("found no clear spot to stand at");
+        Tally.Note(tried == 0 ? "found no clear spot to stand at" : "could not walk to a clear spot");
+        return false;
     }
 
     /// <summary>Whether the player's body fits on the floor at <paramref name="spot"/>: inside the store, nothing underfoot above the floor and nothing within a body's width.</summary>
     private bool IsClear(Vector3 spot)
     {
         const float margin = 0.45f;
-        if (spot.X < -5.8f || spot.X > 5.8f || spot.Z < 0.35f || spot.Z > 15.65f) return false;
+        if (spot.X < FloorMinX || spot.X > FloorMaxX || spot.Z < FloorMinZ || spot.Z > FloorMaxZ || InDeliveryArea(spot, BodyRadius)) return false;
         var body = Hub.player;
         bool Hits(Vector3 from, Vector3 direction, float length) =>
             Physics.Raycast(from, direction, out var hit, length, LayerMask.Everything) && !IsPartOf(hit.Transform, body.Transform);
@@ -76,14 +147,16 @@ public sealed partial class StoreKeeper
     }
 
     /// <summary>Walks on the floor to <paramref name="point"/> with the move stick, steering with the look; false when it does not get there.</summary>
-    private bool WalkTo(Vector3 point, float seconds = 6f)
+    private bool WalkTo(Vector3 point, float within = ArrivedWithin, bool slowDown = true, float seconds = 8f)
     {
         var body = Hub.player.Transform;
+        var lastMark = body.Position;
         for (var frame = 0; frame < seconds * 60f; frame++)
         {
             var to = Flat(point - body.Position);
-            if (to.Length() < 0.12f)
+            if (to.Length() < within)
             {
+                if (!slowDown) return true;
                 host.Input.SetMove(0f, 0f);
                 Frames(2);
                 return true;
@@ -92,8 +165,12 @@ public sealed partial class StoreKeeper
             var (yaw, _) = ErrorTo(camera.Transform, new Vector3(point.X, camera.Transform.Position.Y, point.Z));
             if (MathF.Abs(yaw) > 0.5f) host.Input.LookDrag(ClampDrag(yaw / DegreesPerPixel), 0f);
             // Slow down near the spot so one frame's step cannot carry past it.
-            host.Input.SetMove(0f, MathF.Abs(yaw) > 20f ? 0f : Math.Clamp(to.Length(), 0.15f, 1f));
+            host.Input.SetMove(0f, MathF.Abs(yaw) > 20f ? 0f : slowDown ? Math.Clamp(to.Length(), 0.15f, 1f) : 1f);
             Frames(1);
+            // Half a second with hardly a step made: something stands in the way.
+            if (frame % StallFrames != StallFrames - 1) continue;
+            if (Vector3.Distance(Flat(lastMark), Flat(body.Position)) < 0.1f) break;
+            lastMark = body.Position;
         }
         host.Input.SetMove(0f, 0f);
         Frames(1);

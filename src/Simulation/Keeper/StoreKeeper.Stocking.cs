@@ -8,7 +8,7 @@ namespace CornerGrocer.Simulation.Keeper;
 public sealed partial class StoreKeeper
 {
     private const float StandOffRack = 1.2f;
-    private const float StandOffBox = 1.2f;
+    private const float StandOffBox = 1.5f;
 
     private readonly HashSet<DeliveredBox> unplaceable = [];
 
@@ -50,7 +50,8 @@ public sealed partial class StoreKeeper
     /// <summary>Puts the carried box's products on the racks that take them, nearest first, one press of the place key each.</summary>
     private void PlaceFromCarriedBox()
     {
-        if (Carried is not { } box) return;
+        // The E meant for a box can take up an empty one lying beside it.
+        if (Carried is not { } box || !box.HasProducts()) return;
         foreach (var rack in RacksTaking(box.productsToDeliver[^1].index).ToList())
         {
             if (!box.HasProducts()) return;

@@ -8,8 +8,7 @@ namespace CornerGrocer.Simulation.Keeper;
 /// <summary>
 /// A store keeper that plays the store as a person would: it looks with the look drag, presses the keys shown
 /// on the buttons, clicks the screens where their buttons are and taps the goods on the counter. Between jobs it
-/// steps straight to where the next job is done, taking the time a walk there would take, rather than finding
-/// its way round the fixtures with the move stick.
+/// walks with the move stick, on a way planned round the fixtures, the boxes and the customers in its way.
 /// </summary>
 public sealed partial class StoreKeeper(GameHost host, KeeperStrategy strategy, Func<bool> stopRequested)
 {

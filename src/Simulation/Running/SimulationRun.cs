@@ -3,6 +3,7 @@ using CornerGrocer.Game;
 using CornerGrocer.Game.Content.Gameplay;
 using CornerGrocer.Game.Store;
 using CornerGrocer.Simulation.Keeper;
+using CornerGrocer.Simulation.Recording;
 
 namespace CornerGrocer.Simulation.Running;
 
@@ -23,10 +24,17 @@ public static class SimulationRun
     /// gets stuck; <paramref name="dayDone"/> hears each finished day's number.
     /// </summary>
     public static SimulationResult Play(string dataFolder, int days, int seed, KeeperStrategy strategy, Func<bool> stopRequested,
-        Action<int>? dayDone = null)
+        Action<int>? dayDone = null, SessionRecorder? recorder = null)
     {
+        // The new store is saved before the playing host starts, so a recording of it starts from those saves.
+        using (var setUp = GameHost.Headless(dataFolder, seed))
+        {
+            SetUpANewStore();
+            setUp.Quit();
+        }
+        recorder?.BeforeHost(dataFolder);
         using var host = GameHost.Headless(dataFolder, seed);
-        SetUpANewStore();
+        recorder?.Attach(host);
         var startingCash = Cents(PlayerData.PlayerCash);
         host.LoadScene(GameplayScene.SceneName);
         host.Frames(1);
@@ -74,6 +82,7 @@ public static class SimulationRun
             Timings = keeper.Timings,
         };
         host.Quit();
+        recorder?.Finish();
         return result;
     }
 
