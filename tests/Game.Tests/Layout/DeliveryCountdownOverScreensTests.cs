@@ -71,6 +71,7 @@ public sealed class DeliveryCountdownOverScreensTests
             case "change popup": return Toggle(customers.cashLost);
             case "night":
                 hub.endDayController.CloseEyes();
+                store.Host.Step(3f);
                 return (hub.endDayController.GameObject, hub.endDayController.OpenEyes);
             case "skip": return Toggle(hub.skipToMorningBtn);
             case "accounts":
