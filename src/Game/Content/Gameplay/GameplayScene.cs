@@ -92,6 +92,7 @@ public static class GameplayScene
         hub.warningMessageBG = hud.WarningPanel;
         hub.warningMessageMoveTween = hud.WarningSlide;
         hub.messageBoxUi = hud.DeliveryMessageBox;
+        hud.DeliveryMessageBox.AddComponent<Ui.DeliveryCountdownAside>().hub = hub;
         hub.PriceSetPanel = hud.PriceSetPanel;
         hub.setPricePanel = hud.PriceSetPanel;
         hub.skipToMorningBtn = hud.SkipToMorningButton;
