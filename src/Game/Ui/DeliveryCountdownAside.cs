@@ -36,7 +36,11 @@ public sealed class DeliveryCountdownAside : Component
         if (hub.endDayController is { } eyes && Up(eyes.GameObject)) return true;
         if (hub.dayAccountsPanel is { } accounts && Up(accounts.GameObject)) return true;
         if (hub.pedestrianManager?.GetComponent<CustomerManager>() is { } customers && (Up(customers.cashEarned) || Up(customers.cashLost))) return true;
-        return FindObjectsOfType<StoreLevelUpUiPanel>().Any(p => !p.GameObject.IsDestroying);
+        // Walked without gathering them into an array: this runs every frame a delivery counts down.
+        if (GameHost.Current is not { } host) return false;
+        foreach (var levelUp in host.Running<StoreLevelUpUiPanel>())
+            if (!levelUp.GameObject.IsDestroying) return true;
+        return false;
     }
 
     private static bool Up(GameObject? screen) => screen is not null && screen.ActiveInHierarchy;
